@@ -96,7 +96,10 @@ public static class AppRunner
             }
             engine.Frame(dt);
             if (frame == 0 && !backend.IsHeadless)
+            {
                 FirstFrameAfterStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                engine.Log.Info($"first frame drawn {FirstFrameAfterStart.Value.TotalMilliseconds:0} ms after process start");
+            }
             WindowKeys(engine);
         }
     }
