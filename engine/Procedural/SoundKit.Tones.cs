@@ -40,8 +40,8 @@ public static partial class SoundKit
         if (!(frequency > 20 && frequency < Dsp.Rate / 4f)) throw new ArgumentOutOfRangeException(nameof(frequency));
         var rng = new Rng(seed);
         float[] s = Dsp.Buffer(duration);
-        // The loop is the delay line, half a sample of averaging and an all-pass for the fraction, tuned to the period.
-        float period = Dsp.Rate / frequency - 0.5f;
+        // Averaging a sample with the one after it shortens the loop by half a sample; the all-pass adds the fraction.
+        float period = Dsp.Rate / frequency + 0.5f;
         int length = (int)period;
         float fraction = period - length;
         if (fraction < 0.1f)
