@@ -209,8 +209,9 @@ public sealed class ScrollRect : UiComponent, IInitializePotentialDragHandler, I
         if (Vertical)
         {
             float minOffset = _view.Y - min.Y, maxOffset = _view.YMax - max.Y;
-            if (maxOffset < -0.001f) offset.Y = maxOffset;
-            else if (minOffset > 0.001f) offset.Y = minOffset;
+            // The top edge wins over the bottom one, so short content rests at the top.
+            if (maxOffset > 0.001f) offset.Y = maxOffset;
+            else if (minOffset < -0.001f) offset.Y = minOffset;
         }
         return offset / k;
     }
