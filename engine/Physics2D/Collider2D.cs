@@ -179,6 +179,7 @@ public abstract class Collider2D : Component
         {
             Pose2D pose = Pose2D.Of(Transform);
             _ownBody.SetTransform(pose.Position.ToAether(), pose.Angle);
+            PhysicsWorld2D.WakeTouching(_ownBody);
             _ownBodyMatrix = Transform.WorldMatrix;
         }
         if (_appliedLayer != GameObject.Layer || _filterVersion != world.FilterVersion) ApplyFilter();

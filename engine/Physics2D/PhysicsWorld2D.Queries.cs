@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld2D
     public const float MaxRayLength = 100_000f;
 
     private readonly CircleShape _probe = new(1f, 0f);
+    private readonly List<Collider2D> _overlapOne = new(1);
     private RayCastReportFixtureDelegate _rayCallback = null!;
     private QueryReportFixtureDelegate _pointCallback = null!;
     private QueryReportFixtureDelegate _circleCallback = null!;
@@ -81,8 +82,6 @@ public sealed partial class PhysicsWorld2D
         QueryCircle(center, radius, layerMask, results, false);
         return [.. results];
     }
-
-    private readonly List<Collider2D> _overlapOne = new(1);
 
     private void InitQueries()
     {

@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Toybox.Engine.Core;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
@@ -25,6 +26,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
     private readonly List<Joint2D> _joints = [];
     private readonly uint[] _layerMasks = new uint[32];
     private Body? _ground;
+    private Vector2 _gravity = DefaultGravity;
 
     private PhysicsWorld2D(Engine engine)
     {
@@ -50,8 +52,17 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
 
     public Engine Engine { get; }
 
-    /// <summary>Acceleration of every dynamic body with gravity scale 1, in m/s².</summary>
-    public Vector2 Gravity { get; set; } = DefaultGravity;
+    /// <summary>Acceleration of every dynamic body with gravity scale 1, in m/s²; a change wakes sleeping bodies.</summary>
+    public Vector2 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (_gravity == value) return;
+            _gravity = value;
+            foreach (Rigidbody2D rb in _rigidbodies) rb.WakeUp();
+        }
+    }
 
     /// <summary>Whether ray casts and overlap queries report trigger colliders.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
@@ -133,6 +144,12 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
     internal void Register(Joint2D joint) => _joints.Add(joint);
 
     internal void Unregister(Joint2D joint) => _joints.Remove(joint);
+
+    /// <summary>Wakes the bodies touching <paramref name="body"/>, which a teleport would otherwise leave asleep in the air.</summary>
+    internal static void WakeTouching(Body body)
+    {
+        for (ContactEdge? edge = body.ContactList; edge is not null; edge = edge.Next) edge.Other.Awake = true;
+    }
 
     internal void ThrowIfStepping(string what)
     {

@@ -49,7 +49,15 @@ public sealed class Rigidbody2D : Component
     }
 
     /// <summary>Multiplies the world's gravity for this body (0 = floats, 2 = falls twice as hard).</summary>
-    public float GravityScale { get => _gravityScale; set => _gravityScale = value; }
+    public float GravityScale
+    {
+        get => _gravityScale;
+        set
+        {
+            _gravityScale = value;
+            WakeUp();
+        }
+    }
 
     /// <summary>Linear velocity in m/s.</summary>
     public Vector2 Velocity
@@ -248,6 +256,7 @@ public sealed class Rigidbody2D : Component
             Pose2D pose = Pose2D.Of(Transform);
             _body.SetTransform(pose.Position.ToAether(), pose.Angle);
             _body.Awake = true;
+            PhysicsWorld2D.WakeTouching(_body);
             MarkSynced();
         }
         if (_moveTarget is { } target)

@@ -87,6 +87,18 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void SleepingBox_WakesAndFalls_WhenItsPlatformIsMovedAway()
+    {
+        BoxCollider2D platform = Bodies.StaticBox(0f, 0f, 3f, 0.5f);
+        Rigidbody2D box = Bodies.DynamicBox(0f, 1f);
+        _host.StepSeconds(3f);
+        Assert.False(box.IsAwake);
+        platform.Transform.Position = new Vector3(10f, 0f, 0f);
+        _host.StepSeconds(1f);
+        Assert.True(box.Transform.Position.Y < -1f, $"box still at {box.Transform.Position.Y}");
+    }
+
+    [Fact]
     public void Impulse_ChangesVelocityByImpulseOverMass_AndFreezeRotationHoldsTheAngle()
     {
         Rigidbody2D box = Bodies.DynamicBox(0f, 0f);
