@@ -74,6 +74,16 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.NotEqual(corner, atSphere);
         Assert.True(atSphere.R > 120 && atSphere.R > atSphere.B, $"the lit red sphere faces the light: {atSphere}");
 
+        // A changed mesh is uploaded again: vertex colours turn the red sphere blue.
+        Mesh mesh = sphere.GetComponent<MeshRenderer>()!.Mesh!;
+        mesh.Colors = new Color[mesh.VertexCount];
+        Array.Fill(mesh.Colors, new Color(0.1f, 0.3f, 1f));
+        sphere.GetComponent<MeshRenderer>()!.Material.Color = Color.White;
+        mesh.MarkChanged();
+        engine.Frame(1f / 60f);
+        Color32 recoloured = backend.CaptureFrame().GetPixel((int)(centre.X * scale), (int)((backend.Height - centre.Y) * scale));
+        Assert.True(recoloured.B > recoloured.R, $"the re-uploaded sphere should be blue: {recoloured}");
+
         // Steady state: drawing the same scene again allocates nothing.
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 30; i++) backend.Render(engine);
