@@ -84,7 +84,9 @@ public sealed class WindowTests(ITestOutputHelper output)
         Color32 recoloured = backend.CaptureFrame().GetPixel((int)(centre.X * scale), (int)((backend.Height - centre.Y) * scale));
         Assert.True(recoloured.B > recoloured.R, $"the re-uploaded sphere should be blue: {recoloured}");
 
-        // Steady state: drawing the same scene again allocates nothing.
+        // Steady state: drawing the same scene again allocates nothing (after a warm-up, so that the
+        // re-upload above and the runtime's tier-up of hot methods are behind us).
+        for (int i = 0; i < 120; i++) backend.Render(engine);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 30; i++) backend.Render(engine);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
