@@ -1,6 +1,8 @@
+using Toybox.Cli;
+
 namespace Toybox;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => AppRunner.Run(args, Console.Out, Console.Error);
 }

@@ -205,8 +205,9 @@ public sealed class Engine : IDisposable
         bool focused = Backend.Focused;
         if (focused == _focused) return;
         _focused = focused;
-        bool paused = !focused;
-        ForEachLive(c => c.OnApplicationPause(paused));
+        // Separate methods: a captured local would allocate its closure on every frame, not just on a change.
+        if (focused) ForEachLive(static c => c.OnApplicationPause(false));
+        else ForEachLive(static c => c.OnApplicationPause(true));
     }
 
     private void ForEachLive(Action<Component> moment)

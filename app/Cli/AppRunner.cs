@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using Toybox.Engine;
+using Toybox.Engine.Backends.Headless;
+using Toybox.Engine.Core;
+using Toybox.Engine.Input;
+using Toybox.Engine.Platform;
+using Toybox.Engine.Storage;
+
+namespace Toybox.Cli;
+
+/// <summary>Runs the app for one command line: sets up storage, the backend and the engine, then the main loop.</summary>
+public static class AppRunner
+{
+    /// <summary>The window backend; set by the program (tests and tools run headless only).</summary>
+    public static Func<CommandLine, IBackend>? WindowBackend { get; set; }
+
+    /// <summary>Time from process start to the first drawn frame, once known.</summary>
+    public static TimeSpan? FirstFrameAfterStart { get; private set; }
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        CommandLine cl;
+        InputScript? script;
+        SceneBuildList buildList = BuildList.Create();
+        int? startScene;
+        try
+        {
+            cl = CommandLine.Parse(args);
+            if (cl.Help)
+            {
+                stdout.WriteLine(CommandLine.Usage);
+                return 0;
+            }
+            script = cl.InputFile is null ? null : ReadScript(cl.InputFile);
+            startScene = cl.Scene is null ? null : ResolveScene(buildList, cl.Scene);
+        }
+        catch (CommandLineException e)
+        {
+            stderr.WriteLine($"toybox: {e.Message}");
+            return 2;
+        }
+        return RunEngine(cl, script, buildList, startScene);
+    }
+
+    private static int RunEngine(CommandLine cl, InputScript? script, SceneBuildList buildList, int? startScene)
+    {
+        var log = new Log();
+        DataFolder data = DataFolder.Resolve(cl.DataDir, log);
+        if (data.File("toybox.log") is { } logPath) log.OpenFile(logPath);
+        Preferences prefs = data.IsWritable ? Preferences.Open(data, log) : Preferences.InMemory(log);
+        AppOptions.Current = new AppOptions { NoAds = cl.NoAds, StartScene = startScene };
+
+        IBackend backend = cl.Headless || WindowBackend is null
+            ? new HeadlessBackend(cl.Width, cl.Height)
+            : WindowBackend(cl);
+        if (!cl.Headless && backend.IsHeadless)
+            log.Warning("no window backend is available; running headless");
+
+        using var engine = new Engine.Engine(backend, buildList, prefs, data, log,
+            new EngineOptions { Seed = cl.Seed ?? Environment.TickCount, Script = script });
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            engine.Scenes.LoadSceneNow(0);
+            Loop(engine, cl, clock);
+            if (cl.Screenshot is not null) backend.SaveScreenshot(cl.Screenshot);
+            if (cl.Dump is not null) SceneDump.Write(engine, cl.Dump);
+            engine.Quit();
+            return 0;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Error($"the app stopped on an error: {e}");
+            engine.Quit();
+            return 1;
+        }
+    }
+
+    private static void Loop(Engine.Engine engine, CommandLine cl, Stopwatch clock)
+    {
+        IBackend backend = engine.Backend;
+        double last = clock.Elapsed.TotalSeconds;
+        for (int frame = 0; cl.Frames is not { } max || frame < max; frame++)
+        {
+            if (backend.CloseRequested) break;
+            float dt;
+            if (backend.IsHeadless)
+            {
+                dt = 1f / 60f;
+            }
+            else
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                dt = (float)(now - last);
+                last = now;
+            }
+            engine.Frame(dt);
+            if (frame == 0 && !backend.IsHeadless)
+            {
+                FirstFrameAfterStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                engine.Log.Info($"first frame drawn {FirstFrameAfterStart.Value.TotalMilliseconds:0} ms after process start");
+            }
+            WindowKeys(engine);
+        }
+    }
+
+    private static void WindowKeys(Engine.Engine engine)
+    {
+        if (engine.Backend.IsHeadless) return;
+        if (engine.Input.GetKeyDown(Key.F11)) engine.Backend.ToggleFullscreen();
+        if (engine.Input.GetKeyDown(Key.F12) && engine.Data.File($"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png") is { } shot)
+        {
+            engine.Backend.SaveScreenshot(shot);
+            engine.Log.Info($"screenshot saved to {shot}");
+        }
+    }
+
+    private static InputScript ReadScript(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new CommandLineException($"--input: cannot read '{path}': {e.Message}");
+        }
+        try
+        {
+            return InputScript.Parse(text, path);
+        }
+        catch (FormatException e)
+        {
+            throw new CommandLineException($"--input: {e.Message}");
+        }
+    }
+
+    private static int ResolveScene(SceneBuildList buildList, string scene)
+    {
+        if (int.TryParse(scene, out int index))
+            return buildList.Get(index) is not null ? index : throw new CommandLineException($"--scene: no scene has build index {index} (0..{buildList.Count - 1})");
+        int byName = buildList.IndexOf(scene);
+        return byName >= 0 ? byName : throw new CommandLineException($"--scene: no scene is named '{scene}'");
+    }
+}

@@ -1,0 +1,79 @@
+using System.Text.Json;
+using Toybox.Cli;
+
+namespace Toybox.Tests.Cli;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("toybox-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    private (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = AppRunner.Run(args, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Theory]
+    [InlineData("--bogus", "'--bogus'")]
+    [InlineData("--size 100", "--size")]
+    [InlineData("--size 0x0", "--size")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--frames ten", "--frames")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--scene NoSuchScene", "--scene")]
+    [InlineData("--scene 99", "--scene")]
+    [InlineData("--headless --screenshot x.png", "--screenshot")]
+    [InlineData("--input /no/such/file", "--input")]
+    public void BadArgument_GivesOneLineNamingIt_AndExitCode2(string args, string named)
+    {
+        var (code, _, err) = Run(args.Split(' '));
+        Assert.Equal(2, code);
+        string line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(named, line);
+        Assert.Empty(Directory.GetFileSystemEntries(_dir)); // nothing else changes
+    }
+
+    [Theory]
+    [InlineData("10 jump 1 2", ":1")]
+    [InlineData("# fine\n10 down 1 2\n5 up 1 2", ":3")]
+    [InlineData("x down 1 2", "frame number")]
+    [InlineData("3 key Nope down", "unknown key")]
+    [InlineData("3 key A sideways", "down or up")]
+    [InlineData("3 tilt 1 2", "tilt")]
+    [InlineData("3 move 1 NaN", "not a number")]
+    public void MalformedInputFile_IsRejectedWithItsLine(string script, string named)
+    {
+        string file = Path.Combine(_dir, "in.txt");
+        File.WriteAllText(file, script);
+        var (code, _, err) = Run("--headless", "--input", file, "--data-dir", Path.Combine(_dir, "data"));
+        Assert.Equal(2, code);
+        Assert.Contains(named, err);
+        Assert.False(Directory.Exists(Path.Combine(_dir, "data")));
+    }
+
+    [Fact]
+    public void Help_PrintsTheOptions()
+    {
+        var (code, output, _) = Run("--help");
+        Assert.Equal(0, code);
+        foreach (string option in new[] { "--scene", "--data-dir", "--no-ads", "--size", "--headless", "--seed", "--frames", "--input", "--screenshot", "--dump" })
+            Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void HeadlessRun_WithFramesAndDump_WritesTheSceneAndQuits()
+    {
+        string dump = Path.Combine(_dir, "dump.json");
+        var (code, _, _) = Run("--headless", "--frames", "5", "--seed", "7", "--data-dir", Path.Combine(_dir, "data"), "--dump", dump);
+        Assert.Equal(0, code);
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dump));
+        JsonElement scene = doc.RootElement.GetProperty("scene");
+        Assert.True(scene.GetProperty("buildIndex").GetInt32() >= 0);
+        Assert.Equal(5, doc.RootElement.GetProperty("frame").GetInt32());
+        Assert.True(File.Exists(Path.Combine(_dir, "data", "toybox.log")));
+    }
+}
