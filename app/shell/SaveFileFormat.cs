@@ -42,14 +42,16 @@ internal static class SaveFileFormat
             ReadFields(r, record, 0);
             return record;
         }
-        catch (Exception e) when (e is EndOfStreamException or IOException or DecoderFallbackException
-                                      or InvalidCastException or OverflowException or ArgumentException)
+        catch (Exception e) when (e is EndOfStreamException or IOException or DecoderFallbackException or FormatException
+                                      or InvalidCastException or OverflowException or ArgumentException
+                                      or NotSupportedException or TargetInvocationException or MissingMethodException)
         {
             throw new InvalidDataException(e.Message, e);
         }
     }
 
-    private static string ClassName(Type t) => t.FullName ?? t.Name;
+    /// <summary>The short class name: a record keeps its file when it moves to another namespace.</summary>
+    private static string ClassName(Type t) => t.Name;
 
     private static FieldInfo[] Fields(Type t)
     {
