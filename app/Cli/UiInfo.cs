@@ -1,5 +1,6 @@
 using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
+using Toybox.Engine.UI;
 
 namespace Toybox.Cli;
 
@@ -8,13 +9,14 @@ internal static class UiInfo
 {
     public static bool TryGetRect(GameObject go, out Rect rect)
     {
-        rect = default;
-        return false;
+        RectTransform? rt = go.GetComponent<RectTransform>();
+        rect = rt?.ScreenRect ?? default;
+        return rt is not null;
     }
 
     public static bool TryGetText(GameObject go, out string? text)
     {
-        text = null;
-        return false;
+        text = go.GetComponent<Label>()?.Text;
+        return text is not null;
     }
 }

@@ -1,0 +1,4 @@
+namespace Toybox.Engine.UI;
+
+/// <summary>Lays the children out top to bottom.</summary>
+public sealed class VerticalLayoutGroup() : HorizontalOrVerticalLayoutGroup(true);
