@@ -141,6 +141,26 @@ public sealed class BootTests : IDisposable
         Assert.Equal(0, listeners);
     }
 
+    [Fact]
+    public void StartSceneFromTheCommandLine_OpensTheGameUnderThePlayBar()
+    {
+        AppOptions.Current = new AppOptions { StartScene = ShellHost.GameIndex };
+        try
+        {
+            using var shell = new ShellHost(_dir);
+            shell.Boot();
+            shell.Host.Step();
+            shell.Host.StepUntil(() => !shell.OverlayShown);
+            shell.Host.StepSeconds(1.1f);
+            Assert.Equal(ShellHost.GameName, shell.Engine.Scenes.ActiveScene.Name);
+            Assert.IsType<PlayView>(shell.Views.NowView);
+        }
+        finally
+        {
+            AppOptions.Current = new AppOptions();
+        }
+    }
+
     private static GameObject BootObject(ShellHost shell) =>
         shell.Engine.Scenes.PersistentScene.Roots.Single(r => r.GetComponent<BootMgr>() is not null);
 }
