@@ -17,12 +17,7 @@ internal static class ShellUi
     /// <summary>An object with a rectangle filling its parent.</summary>
     public static RectTransform Stretch(string name, Transform? parent)
     {
-        RectTransform rt = new GameObject(name, parent).AddComponent<RectTransform>();
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.SizeDelta = Vector2.Zero;
-        rt.AnchoredPosition = Vector2.Zero;
-        return rt;
+        return Ui.Stretch(new GameObject(name, parent).AddComponent<RectTransform>());
     }
 
     /// <summary>An object anchored at <paramref name="anchor"/> of its parent, of a fixed size.</summary>
