@@ -5,7 +5,7 @@ namespace Toybox.Engine.Rendering;
 
 public enum TextAlign { Start, Center, End }
 
-/// <summary>One vertex of a 2D triangle list: window pixels (top left, y down), texture coordinate, colour.</summary>
+/// <summary>One vertex of a 2D triangle list: window pixels (top left, y down), texture coordinate (0..1, (0, 0) at the texture's top left), colour.</summary>
 public readonly record struct Vertex2D(Vector2 Position, Vector2 Uv, Color Color);
 
 /// <summary>Kinds of commands a <see cref="DrawList2D"/> holds.</summary>
@@ -27,6 +27,8 @@ public struct DrawCommand
     public float FontSize;
     public TextAlign AlignX, AlignY;
     public bool Wrap;
+    /// <summary>Text in the bold face.</summary>
+    public bool Bold;
     /// <summary>Start and count in <see cref="DrawList2D.Vertices"/> for triangle lists.</summary>
     public int VertexStart, VertexCount;
 }
@@ -61,8 +63,8 @@ public sealed class DrawList2D
     public void Image(Texture2D texture, Rect source, Rect dest, Color tint) =>
         Add(new DrawCommand { Kind = DrawKind.Image, Texture = texture, Source = source, Rect = dest, Color = tint });
 
-    public void Text(string text, Rect box, float fontSize, Color color, TextAlign alignX = TextAlign.Center, TextAlign alignY = TextAlign.Center, bool wrap = false) =>
-        Add(new DrawCommand { Kind = DrawKind.Text, Text = text, Rect = box, FontSize = fontSize, Color = color, AlignX = alignX, AlignY = alignY, Wrap = wrap });
+    public void Text(string text, Rect box, float fontSize, Color color, TextAlign alignX = TextAlign.Center, TextAlign alignY = TextAlign.Center, bool wrap = false, bool bold = false) =>
+        Add(new DrawCommand { Kind = DrawKind.Text, Text = text, Rect = box, FontSize = fontSize, Color = color, AlignX = alignX, AlignY = alignY, Wrap = wrap, Bold = bold });
 
     /// <summary>Triangles from the vertices added since <paramref name="start"/> (see <see cref="AddVertex"/>).</summary>
     public void Triangles(int start, Texture2D? texture) =>

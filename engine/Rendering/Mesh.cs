@@ -12,6 +12,7 @@ public sealed class Mesh
     public string Name { get; set; } = "Mesh";
     public Vector3[] Vertices { get; set; } = [];
     public Vector3[] Normals { get; set; } = [];
+    /// <summary>Texture coordinates, v running up the picture: (0, 0) is the texture's bottom-left pixel.</summary>
     public Vector2[] Uvs { get; set; } = [];
     /// <summary>Optional per-vertex colours multiplied with the material colour; empty means white.</summary>
     public Color[] Colors { get; set; } = [];

@@ -1,4 +1,5 @@
 using Toybox.Engine.Core;
+using Toybox.Engine.Maths;
 
 namespace Toybox.Engine.Rendering;
 
@@ -24,6 +25,11 @@ public sealed class RenderRegistry
     public List<IRenderable3D> Renderables { get; } = [];
     public List<IOverlayDrawer> Overlays { get; } = [];
     public List<Light> Lights { get; } = [];
+
+    /// <summary>Ambient light from above (the sky half of the hemisphere term of lit materials).</summary>
+    public Color AmbientSky { get; set; } = new(0.42f, 0.45f, 0.5f);
+    /// <summary>Ambient light from below (the ground half of the hemisphere term).</summary>
+    public Color AmbientGround { get; set; } = new(0.22f, 0.2f, 0.19f);
 
     /// <summary>The frame's 2D drawing, filled by <see cref="BuildOverlays"/>.</summary>
     public DrawList2D Overlay2D { get; } = new();

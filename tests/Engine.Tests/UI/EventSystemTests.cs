@@ -170,7 +170,7 @@ public sealed class EventSystemTests : UiFixture
     {
         Rect r = image.RectTransform.ScreenRect;
         foreach (var cmd in Host.Engine.Rendering.Overlay2D.Commands)
-            if (cmd.Kind == Rendering.DrawKind.Rect && cmd.Rect == r) return cmd.Color;
+            if (cmd.Kind == Toybox.Engine.Rendering.DrawKind.Rect && cmd.Rect == r) return cmd.Color;
         throw new InvalidOperationException("image not drawn");
     }
 }

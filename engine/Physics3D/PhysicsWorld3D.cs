@@ -1,0 +1,284 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Toybox.Engine.Core;
+using Toybox.Engine.Time;
+
+namespace Toybox.Engine.Physics3D;
+
+/// <summary>
+/// The 3D physics world of one engine. Each fixed step pushes moved transforms to their bodies, steps the
+/// simulation, writes dynamic bodies back to their transforms and collects contacts, which
+/// <see cref="DeliverContacts"/> then hands to the objects' components. Gravity returns to the default
+/// whenever a scene loads; objects that survive the load keep their bodies.
+/// </summary>
+public sealed partial class PhysicsWorld3D : IPhysicsWorld, IDisposable
+{
+    /// <summary>Gravity of a freshly loaded scene.</summary>
+    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    // Tuned defaults: two sub-steps keep Jitter's sub-step at 0.01 s (it wants ≤ 1/60 s), and 6 + 2 iterations
+    // let a stack of boxes settle without visible creep at 200+ bodies inside the frame budget.
+    public const int DefaultSubSteps = 2;
+    public const int DefaultSolverIterations = 6;
+    public const int DefaultRelaxationIterations = 2;
+    /// <summary>
+    /// A body with continuous collision is swept only in steps where it would move more than this fraction of
+    /// its smallest size; slower bodies use plain contacts, which keep their bounce (Jitter's sweep absorbs it).
+    /// </summary>
+    public const float ContinuousStepFraction = 0.5f;
+
+    private static readonly ConditionalWeakTable<Engine, PhysicsWorld3D> Worlds = new();
+
+    private readonly World _world;
+    private readonly Dictionary<GameObject, BodyLink> _links = [];
+    private readonly List<BodyLink> _linkList = [];
+    private readonly Dictionary<ulong, Collider> _shapeOwners = [];
+    private readonly List<Collider> _triggers = [];
+    private readonly uint[] _layerCollides = new uint[32];
+    private readonly ContactTracker _contacts;
+    private readonly TriggerTracker _triggerTracker;
+    private bool _disposed;
+
+    private PhysicsWorld3D(Engine engine)
+    {
+        Engine = engine;
+        _world = new World
+        {
+            SubstepCount = DefaultSubSteps,
+            SolverIterations = (DefaultSolverIterations, DefaultRelaxationIterations),
+            Gravity = DefaultGravity.ToJ(),
+        };
+        _world.BroadPhaseFilter = new PairFilter(this);
+        Array.Fill(_layerCollides, uint.MaxValue);
+        _contacts = new ContactTracker(this);
+        _world.PostSubStep += _contacts.SubStepDone;
+        _triggerTracker = new TriggerTracker(this);
+        engine.Scenes.SceneUnloading += OnSceneUnloading;
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>Gravity of the current scene's world.</summary>
+    public Vector3 Gravity
+    {
+        get => _world.Gravity.ToV();
+        set => _world.Gravity = value.ToJ();
+    }
+
+    /// <summary>Solver sub-steps per fixed step (at least 1).</summary>
+    public int SubSteps
+    {
+        get => _world.SubstepCount;
+        set => _world.SubstepCount = Math.Max(1, value);
+    }
+
+    /// <summary>Contact solver iterations per sub-step (at least 1).</summary>
+    public int SolverIterations
+    {
+        get => _world.SolverIterations.solver;
+        set => _world.SolverIterations = (Math.Max(1, value), _world.SolverIterations.relaxation);
+    }
+
+    /// <summary>Velocity relaxation iterations per sub-step (0 or more).</summary>
+    public int RelaxationIterations
+    {
+        get => _world.SolverIterations.relaxation;
+        set => _world.SolverIterations = (_world.SolverIterations.solver, Math.Max(0, value));
+    }
+
+    /// <summary>Whether resting bodies fall asleep (and cost nothing) until something touches them.</summary>
+    public bool AllowSleeping
+    {
+        get => _world.AllowDeactivation;
+        set => _world.AllowDeactivation = value;
+    }
+
+    /// <summary>Whether ray casts and overlap queries see trigger colliders.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Number of bodies in the world (one per object with a collider or rigid body).</summary>
+    public int BodyCount => _linkList.Count;
+
+    /// <summary>The world of <paramref name="engine"/>, created and registered with it on first use.</summary>
+    public static PhysicsWorld3D Of(Engine engine)
+    {
+        if (Worlds.TryGetValue(engine, out PhysicsWorld3D? world)) return world;
+        ReleaseStale(engine);
+        world = new PhysicsWorld3D(engine);
+        Worlds.Add(engine, world);
+        engine.AddPhysics(world);
+        return world;
+    }
+
+    /// <summary>Makes objects on layers <paramref name="a"/> and <paramref name="b"/> pass through each other (or collide again).</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (ignore)
+        {
+            _layerCollides[a] &= ~(1u << b);
+            _layerCollides[b] &= ~(1u << a);
+        }
+        else
+        {
+            _layerCollides[a] |= 1u << b;
+            _layerCollides[b] |= 1u << a;
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b) => !LayersCollide(a, b);
+
+    public void Step(float dt)
+    {
+        if (_disposed) return;
+        IsStepping = true;
+        try
+        {
+            PushTransforms(dt);
+            _contacts.BeginStep();
+            _world.Step(dt, false);
+            PullTransforms();
+            _triggerTracker.Detect();
+        }
+        finally
+        {
+            IsStepping = false;
+        }
+    }
+
+    /// <summary>Moves bodies to transforms changed since the last step now, for queries in the same frame as a move.</summary>
+    public void SyncTransforms()
+    {
+        foreach (BodyLink link in _linkList)
+        {
+            Transform t = link.Object.Transform;
+            if (t.Position != link.SyncedPosition || t.Rotation != link.SyncedRotation) Teleport(link);
+        }
+    }
+
+    public void DeliverContacts()
+    {
+        _contacts.Deliver();
+        _triggerTracker.Deliver();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Engine.Scenes.SceneUnloading -= OnSceneUnloading;
+        Engine.RemovePhysics(this);
+        _world.Dispose();
+    }
+
+    internal World Jitter => _world;
+    /// <summary>True inside <see cref="Step"/>; contact handlers never run then.</summary>
+    internal bool IsStepping { get; private set; }
+    internal List<Collider> Triggers => _triggers;
+
+    internal bool LayersCollide(int a, int b) => (_layerCollides[a & 31] & (1u << (b & 31))) != 0;
+
+    internal bool TryOwner(ulong shapeId, out Collider collider) => _shapeOwners.TryGetValue(shapeId, out collider!);
+
+    /// <summary>Moves the body to its transform at once (no sweep), keeping its velocity.</summary>
+    internal void Teleport(BodyLink link)
+    {
+        Transform t = link.Object.Transform;
+        link.SyncedPosition = t.Position;
+        link.SyncedRotation = t.Rotation;
+        link.Body.Position = link.SyncedPosition.ToJ();
+        link.Body.Orientation = link.SyncedRotation.ToJ();
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if ((uint)layer > 31) throw new ArgumentOutOfRangeException(nameof(layer), "layers are 0..31");
+    }
+
+    private static Vector3 AbsScale(Transform t) => Vector3.Abs(t.LossyScale);
+
+    /// <summary>One engine runs at a time, so worlds of engines that are no longer current are freed.</summary>
+    private static void ReleaseStale(Engine next)
+    {
+        List<PhysicsWorld3D>? stale = null;
+        foreach (KeyValuePair<Engine, PhysicsWorld3D> kv in Worlds)
+            if (kv.Key != next && (!Engine.HasCurrent || Engine.Current != kv.Key)) (stale ??= []).Add(kv.Value);
+        if (stale is null) return;
+        foreach (PhysicsWorld3D w in stale)
+        {
+            Worlds.Remove(w.Engine);
+            w.Dispose();
+        }
+    }
+
+    private void OnSceneUnloading(Scene old)
+    {
+        // Before the next scene's builder runs, so a builder that sets its own gravity keeps it.
+        Gravity = DefaultGravity;
+        _contacts.ClearQueued();
+        _triggerTracker.ClearQueued();
+    }
+
+    private void PushTransforms(float dt)
+    {
+        for (int i = 0; i < _linkList.Count; i++)
+        {
+            BodyLink link = _linkList[i];
+            Transform t = link.Object.Transform;
+            Vector3 scale = AbsScale(t);
+            if (scale != link.SyncedScale)
+            {
+                link.SyncedScale = scale;
+                foreach (Collider c in link.Colliders) RebuildCollider(c);
+            }
+            if (t.Position != link.SyncedPosition || t.Rotation != link.SyncedRotation) Teleport(link);
+            if (link.Rigidbody is not { } rb) continue;
+            rb.ApplyPending(link.Body, dt);
+            if (rb.ContinuousCollision && rb.IsDynamic) UpdateSweep(link, dt);
+        }
+    }
+
+    private static void UpdateSweep(BodyLink link, float dt)
+    {
+        RigidBody body = link.Body;
+        float reach = (body.Velocity.ToV().Length() + body.AngularVelocity.ToV().Length() * link.MinExtent * 0.5f) * dt;
+        bool fast = reach > ContinuousStepFraction * link.MinExtent;
+        if (body.EnableCcd != fast) body.EnableCcd = fast;
+    }
+
+    private void PullTransforms()
+    {
+        for (int i = 0; i < _linkList.Count; i++)
+        {
+            BodyLink link = _linkList[i];
+            if (link.Rigidbody is not { } rb) continue;
+            RigidBody body = link.Body;
+            if (rb.IsKinematic ? !rb.FinishMove(body) : !body.IsActive) continue;
+            Transform t = link.Object.Transform;
+            t.Position = body.Position.ToV();
+            t.Rotation = body.Orientation.ToQ();
+            link.SyncedPosition = t.Position;
+            link.SyncedRotation = t.Rotation;
+        }
+    }
+
+    /// <summary>Keeps apart layers that ignore each other, and keeps triggers out of the contact solver.</summary>
+    private sealed class PairFilter(PhysicsWorld3D owner) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+            if (a.RigidBody.Tag is not BodyLink la || b.RigidBody.Tag is not BodyLink lb) return true;
+            if (!owner.LayersCollide(la.Object.Layer, lb.Object.Layer)) return false;
+            if (la.TriggerCount > 0 && owner.TryOwner(a.ShapeId, out Collider ca) && ca.AttachedAsTrigger) return false;
+            if (lb.TriggerCount > 0 && owner.TryOwner(b.ShapeId, out Collider cb) && cb.AttachedAsTrigger) return false;
+            return true;
+        }
+    }
+}
