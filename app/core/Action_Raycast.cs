@@ -1,5 +1,6 @@
 using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
+using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
 
 namespace BrumelBase.Base.GamePlay;
@@ -7,17 +8,12 @@ namespace BrumelBase.Base.GamePlay;
 /// <summary>Turns a tap into a 3D ray cast from the main camera through the pointer.</summary>
 public class Action_Raycast : Component
 {
-    /// <summary>
-    /// The 3D world's ray cast: ray, maximum length, layer mask → the nearest hit or null. The physics layer
-    /// installs it; without one nothing is ever hit.
-    /// </summary>
-    public static Func<Ray, float, int, RaycastHit?>? CastRay { get; set; }
-
     public float m_Distance_Check = 100f;
-    public int m_layerCheck = ~(1 << 2);
+    public int m_layerCheck = Physics3D.DefaultRaycastLayers;
     protected RaycastHit? _raycasthit;
     protected Ray _ray;
 
+    /// <summary>The last hit (null when the last cast hit nothing).</summary>
     public RaycastHit? LastHit => _raycasthit;
     public Ray LastRay => _ray;
 
@@ -32,8 +28,8 @@ public class Action_Raycast : Component
         Camera? camera = Camera.Main;
         if (camera is null) return;
         _ray = camera.ScreenPointToRay(Engine.Input.MousePosition);
-        _raycasthit = CastRay?.Invoke(_ray, m_Distance_Check, m_layerCheck);
-        if (_raycasthit is not { } hit) return;
+        _raycasthit = Physics3D.Raycast(_ray, m_Distance_Check, m_layerCheck, out RaycastHit hit) ? hit : null;
+        if (_raycasthit is null) return;
         Engine.Log.Info("ahihi 1");
         actionCallback(hit);
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BrumelBase.Base.GamePlay;
 using Toybox.Engine.Core;
-using Toybox.Engine.Maths;
+using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.Testing;
 
@@ -9,52 +9,57 @@ namespace Toybox.Tests.Core;
 
 public sealed class ActionRaycastTests : IDisposable
 {
+    private const int SwitchLayer = 8;
     private readonly HeadlessHost _host = new();
     private readonly Action_Raycast _caster;
     private readonly GameObject _target;
-    private readonly List<(Ray Ray, float Length, int Mask)> _casts = [];
 
     public ActionRaycastTests()
     {
         var cam = new GameObject("camera") { Tag = "MainCamera" };
         cam.AddComponent<Camera>();
         cam.Transform.Position = new Vector3(0f, 0f, -10f);
-        _target = new GameObject("switch");
+        _target = new GameObject("switch") { Layer = SwitchLayer };
+        _target.AddComponent<BoxCollider>();
         _caster = new GameObject("caster").AddComponent<Action_Raycast>();
         _caster.m_Distance_Check = 50f;
-        _caster.m_layerCheck = 1 << 8;
-        Action_Raycast.CastRay = (ray, length, mask) =>
-        {
-            _casts.Add((ray, length, mask));
-            return new RaycastHit(_target, Vector3.Zero, -Vector3.UnitZ, 10f, Vector2.Zero);
-        };
+        _caster.m_layerCheck = 1 << SwitchLayer;
+        _host.PointerMove(270f, 480f); // the middle of the window, over the box
+        _host.Step();
     }
 
     public void Dispose()
     {
-        Action_Raycast.CastRay = null;
         _host.Engine.Input.PointerOverUiTest = null;
         _host.Dispose();
     }
 
     [Fact]
-    public void Tap_CastsFromTheCameraThroughThePointer_WithLengthAndMask()
+    public void Tap_CastsFromTheCameraThroughThePointer()
     {
-        _host.PointerMove(270f, 480f);
-        _host.Step();
         RaycastHit? got = null;
         _caster.Raycast_Check(hit => got = hit);
 
         Assert.Same(_target, got?.GameObject);
-        var cast = Assert.Single(_casts);
-        Assert.Equal((50f, 1 << 8), (cast.Length, cast.Mask));
-        Assert.True(Vector3.Distance(Vector3.UnitZ, cast.Ray.Direction) < 1e-3f, cast.Ray.ToString());
-        Assert.Equal(cast.Ray, _caster.LastRay);
+        Assert.True(Vector3.Distance(Vector3.UnitZ, _caster.LastRay.Direction) < 1e-3f, _caster.LastRay.ToString());
         Assert.True(_host.Log.Contains("ahihi 1"));
     }
 
+    [Theory]
+    [InlineData(1 << 3, 50f)] // another layer
+    [InlineData(1 << SwitchLayer, 5f)] // too short to reach the box
+    public void MaskAndLength_Limit_TheCast(int mask, float length)
+    {
+        _caster.m_layerCheck = mask;
+        _caster.m_Distance_Check = length;
+        bool called = false;
+        _caster.Raycast_Check(_ => called = true);
+        Assert.False(called);
+        Assert.Null(_caster.LastHit);
+    }
+
     [Fact]
-    public void PointerOverUi_NeverCasts_EvenWithAColliderBelow()
+    public void PointerOverUi_NeverCalls_EvenWithAColliderBelow()
     {
         _host.Engine.Input.PointerOverUiTest = static _ => true;
         _host.Step();
@@ -62,7 +67,7 @@ public sealed class ActionRaycastTests : IDisposable
         _caster.Raycast_Check(_ => called = true);
 
         Assert.False(called);
-        Assert.Empty(_casts);
         Assert.True(_host.Log.Contains("ahihi"));
+        Assert.False(_host.Log.Contains("ahihi 1"));
     }
 }
