@@ -1,4 +1,5 @@
 using Toybox.Engine.Core;
+using Toybox.Shell;
 
 namespace Toybox;
 
@@ -6,6 +7,6 @@ namespace Toybox;
 public static class BuildList
 {
     public static SceneBuildList Create() => new SceneBuildList()
-        .Add("Boot", static _ => { })
-        .Add("Main", static _ => { });
+        .Add(BootScene.Name, BootScene.Build)
+        .Add(MainScene.Name, MainScene.Build);
 }

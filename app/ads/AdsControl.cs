@@ -1,0 +1,86 @@
+using System.Collections;
+using BrumelBase.Base.DesignPattern;
+using Toybox.Engine.Routines;
+
+namespace Toybox.Ads;
+
+/// <summary>
+/// The one place that decides whether an ad is shown: at most one interstitial per 30 seconds of game
+/// time, none while the network has none ready, and a 20-second grace after an app-open ad or a resume.
+/// </summary>
+public sealed class AdsControl : SingletonBehaviour<AdsControl>
+{
+    public const int NumberShowAds = 4;
+
+    private float _timeShowInters = -1f;
+    public float DefaultTimeShow = 30f;
+    public bool isShowBanner = true;
+    public bool isShowInter = true;
+    private IAds? _ads;
+    public int SesionNumber;
+
+    /// <summary>Makes the network adapter when <see cref="OnInit"/> runs.</summary>
+    public Func<IAds> AdsFactory { get; set; } = static () => new NoAds();
+
+    /// <summary>The app-open ad source.</summary>
+    public IAppOpenAds AppOpenAds { get; set; } = new NoAppOpenAds();
+
+    /// <summary>The clock of the gap rule: game time in seconds since start, unless a test sets its own.</summary>
+    internal Func<float>? Clock { get; set; }
+
+    public IAds? Ads => _ads;
+
+    /// <summary>Game-clock time from which the gap is measured; negative before the first request.</summary>
+    public float TimeShowInters => _timeShowInters;
+
+    private float Now => Clock?.Invoke() ?? Engine.Time.Time;
+
+    /// <summary>Creates the adapter and starts it; <paramref name="callBack"/> runs once the start was requested.</summary>
+    public void OnInit(Action? callBack)
+    {
+        _ads = AdsFactory();
+        _ads.Init(AppOpenAds.LoadAd);
+        callBack?.Invoke();
+    }
+
+    /// <summary>Calls <paramref name="actionCallback"/> exactly once: after the ad, or at once when none is shown.</summary>
+    public void Show_Interstitial(Action? actionCallback)
+    {
+        if (_ads is not null && isShowInter && GapPassed() && _ads.IsInterReady())
+        {
+            _timeShowInters = Now;
+            _ads.Show_Interstitial(actionCallback);
+            return;
+        }
+        actionCallback?.Invoke();
+    }
+
+    public bool IsInterReady() => _ads?.IsInterReady() ?? false;
+
+    public void Show_Banner_OnGame() => _ads?.Show_Banner_OnGame();
+
+    public void Hide_Banner_OnGame() => _ads?.Hide_Banner_OnGame();
+
+    /// <summary>Shows the app-open ad if one is ready; a shown one delays the next interstitial by 20 seconds.</summary>
+    public void OnShowAppOpenAds()
+    {
+        if (AppOpenAds.ShowAdIfAvailable()) _timeShowInters = Now - DefaultTimeShow / 3f;
+    }
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="time"/> seconds of game time.</summary>
+    public void CallDeLayAction(float time, Action? action) => StartRoutine(DelayAction(time, action));
+
+    protected internal override void OnApplicationPause(bool paused)
+    {
+        // Coming back: an interstitial right after the return would feel like a punishment, so 20 s of grace.
+        if (!paused && GapPassed()) _timeShowInters = Now - DefaultTimeShow / 3f;
+    }
+
+    private bool GapPassed() => _timeShowInters < 0f || _timeShowInters < Now - DefaultTimeShow;
+
+    private static IEnumerator DelayAction(float time, Action? action)
+    {
+        yield return Wait.Seconds(time);
+        action?.Invoke();
+    }
+}
