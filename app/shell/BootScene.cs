@@ -24,6 +24,7 @@ public static class BootScene
         var root = new GameObject("Boot");
         root.SetActive(false);
         root.AddComponent<BootMgr>();
+        root.AddComponent<DesktopKeys>();
 
         var canvas = ShellUi.Stretch("Canvas", root.Transform).GameObject.AddComponent<Canvas>();
         canvas.SortOrder = CanvasOrder;

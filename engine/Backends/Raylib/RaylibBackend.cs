@@ -125,6 +125,9 @@ public sealed partial class RaylibBackend : IBackend
 
     public void ToggleFullscreen() => Raylib_cs.Raylib.ToggleBorderlessWindowed();
 
+    /// <summary>Resizes the window (the boot's resolution rule on a very wide screen).</summary>
+    public void Resize(int width, int height) => Raylib_cs.Raylib.SetWindowSize(width, height);
+
     public void Dispose()
     {
         if (_disposed) return;
