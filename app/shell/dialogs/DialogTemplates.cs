@@ -9,7 +9,7 @@ namespace Toybox.Shell;
 public static class DialogTemplates
 {
     public const string RateTitle = "Enjoying Toybox?";
-    public const string RateBody = "If these toys help you unwind, a few stars help others find them too.";
+    public const string RateBody = "If these toys help you unwind, a rating helps others find them.";
     public const string UnlockTitle = "Unlock this toy?";
     public const string UnlockBody = "It opens for good and stays in your collection.";
 
