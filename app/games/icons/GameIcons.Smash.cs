@@ -38,8 +38,9 @@ public static partial class GameIcons
         p.Poly(butter.Shade(0.4f), 70, 120, 170, 120, 196, 96, 96, 96);
         p.Poly(butter, 70, 120, 170, 120, 170, 170, 70, 170);
         p.Poly(butter.Shade(-0.12f), 170, 120, 196, 96, 196, 148, 170, 170);
-        p.Ellipse(116, 70, 28, 14, butter.Shade(0.2f));
-        p.Ring(116, 70, 6, 11, butter.Shade(-0.1f));
+        p.TurnedEllipse(114, 70, 32, 13, -8, butter.Shade(0.2f));
+        p.Line(96, 68, 130, 62, 3, butter.Shade(-0.1f));
+        p.Line(100, 78, 134, 72, 3, butter.Shade(-0.1f));
         p.Poly(IconPen.Steel, 150, 78, 226, 44, 232, 56, 160, 88);
     }
 
@@ -83,9 +84,9 @@ public static partial class GameIcons
         p.Line(116, 120, 140, 142, 5, IconPen.Cream);
         p.Line(140, 142, 124, 176, 5, IconPen.Cream);
         p.Line(116, 120, 94, 132, 4, IconPen.Cream);
-        p.Poly(IconPen.Cream, 196, 92, 216, 82, 210, 106);
-        p.Poly(IconPen.Cream, 40, 104, 58, 96, 52, 118);
-        p.Poly(p.Accent.Shade(0.15f), 200, 150, 222, 158, 204, 172);
+        p.Poly(IconPen.Cream, 194, 90, 214, 82, 218, 100, 204, 108);
+        p.Poly(IconPen.Cream, 38, 102, 56, 94, 60, 112, 46, 118);
+        p.Poly(p.Accent.Shade(0.15f), 198, 150, 220, 156, 214, 172, 200, 168);
         p.Glint(100, 120, 6, 22, 0.35f);
     }
 
@@ -130,8 +131,10 @@ public static partial class GameIcons
         p.Box(132, 86, 24, 12, 5, IconPen.Steel.Shade(0.25f));
         for (int i = 0; i < 4; i++) p.Circle(52 + i * 16, 120 - i * 14 + i * i * 2, 3, IconPen.Cream);
         p.Ball(72, 66, 24, IconPen.Cream);
-        p.Line(60, 60, 78, 72, 3, IconPen.Steel);
-        p.Line(76, 56, 84, 76, 3, IconPen.Steel);
+        p.Line(56, 62, 66, 58, 3, IconPen.Steel);
+        p.Line(66, 58, 72, 66, 3, IconPen.Steel);
+        p.Line(76, 78, 86, 70, 3, IconPen.Steel);
+        p.Line(80, 52, 88, 60, 3, IconPen.Steel);
     }
 
     private static void PlateThrow(IconPen p)
@@ -234,6 +237,8 @@ public static partial class GameIcons
                 p.LitBox(52 + col * 38 + shift, y, 36, 36, 7, c);
         }
         p.TurnedBox(80, 66, 30, 30, 6, -24, IconPen.Lit(Color.Hsv(p.Hue, 0.42f, 0.98f), 50, 80));
+        p.Poly(IconPen.Lit(IconPen.Steel, 36, 130), 44, 126, 190, 40, 200, 52, 60, 134);
+        p.Line(192, 44, 214, 30, 14, p.Deep);
     }
 
     private static void BarrelShoot(IconPen p)

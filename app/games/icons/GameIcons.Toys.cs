@@ -68,9 +68,10 @@ public static partial class GameIcons
         }
         p.Poly(IconPen.Yellow, 96, 130, 160, 130, 150, 168, 106, 168);
         p.Ball(128, 102, 58, IconPen.Yellow);
-        p.Line(112, 118, 120, 104, 5, Color.Hex("#E88A1A"));
-        p.Line(120, 104, 136, 104, 5, Color.Hex("#E88A1A"));
-        p.Line(136, 104, 144, 118, 5, Color.Hex("#E88A1A"));
+        Color filament = Color.Hex("#E88A1A");
+        p.Line(116, 140, 121, 110, 4, filament);
+        p.Line(140, 140, 135, 110, 4, filament);
+        p.Ring(128, 104, 7, 11, filament);
         p.Glint(104, 76, 16, 10);
         p.Box(104, 166, 48, 14, 6, IconPen.Steel);
         p.Box(106, 182, 44, 12, 6, IconPen.Steel.Shade(-0.12f));
