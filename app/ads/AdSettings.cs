@@ -1,17 +1,19 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Toybox.Engine.Storage;
+using Toybox.Shell;
 
 namespace Toybox.Ads;
 
 /// <summary>
-/// The ad networks' identifiers and the house network's behaviour, read from "ads.json" in the data
-/// folder. No identifier is built in: every one defaults to empty, and a value not in its network's form
-/// is logged and dropped, so a typo never reaches a network.
+/// The ad networks' identifiers and the house network's behaviour: the "ads" section of the app's
+/// settings file ("settings.json" in the data folder). No identifier is built in: every one defaults to
+/// empty, and a value not in its network's form is logged and dropped, so a typo never reaches a network.
 /// </summary>
 public sealed partial record AdSettings
 {
-    public const string FileName = "ads.json";
+    public const string FileName = AppSettings.FileName;
+    public const string Section = "ads";
 
     /// <summary>The AppLovin SDK key: 86 letters, digits, '-' or '_'.</summary>
     public string MaxSdkKey { get; init; } = "";
@@ -34,6 +36,12 @@ public sealed partial record AdSettings
     /// <summary>Real seconds a house-network load takes.</summary>
     public float LoadDelay { get; init; } = 1.0f;
 
+    private static readonly JsonDocumentOptions DocumentOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
     private static readonly JsonSerializerOptions Options = new()
     {
         PropertyNameCaseInsensitive = true,
@@ -48,11 +56,14 @@ public sealed partial record AdSettings
         AdSettings? read;
         try
         {
-            read = JsonSerializer.Deserialize<AdSettings>(File.ReadAllText(path), Options);
+            using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path), DocumentOptions);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty(Section, out JsonElement section))
+                return new AdSettings();
+            read = section.Deserialize<AdSettings>(Options);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            log.Warning($"{FileName} cannot be read ({e.Message}); ads run with the default settings");
+            log.Warning($"the \"{Section}\" settings in {FileName} cannot be read ({e.Message}); ads run with the defaults");
             return new AdSettings();
         }
         return (read ?? new AdSettings()).Checked(log);
@@ -81,7 +92,7 @@ public sealed partial record AdSettings
         if (string.IsNullOrEmpty(value)) return "";
         if (form.IsMatch(value)) return value;
         // The value itself stays out of the log: a key pasted into the wrong field is still a key.
-        log.Warning($"{FileName}: {name} is not in its network's form ({value.Length} characters); it is left empty");
+        log.Warning($"{FileName}: {Section}.{name} is not in its network's form ({value.Length} characters); it is left empty");
         return "";
     }
 

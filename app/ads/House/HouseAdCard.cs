@@ -118,9 +118,9 @@ public sealed class HouseAdCard : Component
         // The backdrop takes every tap: nothing under an ad reacts.
         ShellUi.Panel(content, ShellUi.Backdrop).RaycastTarget = true;
 
-        HouseAdArt.SoftShadow(content.Transform, Ui.Center, Vector2.Zero, CardSize, CardRadius, 22f);
+        HouseAdArt.SoftShadow(content.Transform, Ui.Center, Vector2.Zero, CardSize, CardRadius, 22f, 60f);
         RectTransform card = ShellUi.Box("Card", content.Transform, Ui.Center, Vector2.Zero, CardSize);
-        ShellUi.Panel(card, HouseAdArt.Paper, CardRadius);
+        ShellUi.Panel(card, ShellUi.Surface, CardRadius);
         card.Transform.LocalScale = new Vector3(0.95f);
         card.Transform.TweenScale(1f, FadeIn).SetUnscaled();
 
@@ -128,7 +128,7 @@ public sealed class HouseAdCard : Component
         ShellUi.Panel(tag, ShellUi.Track, 28f);
         ShellUi.Text(ShellUi.Stretch("Label", tag.Transform), "Ad", 32f, ShellUi.Soft);
 
-        HouseAdArt.Icon(card.Transform, promoted.Name, promoted.DisplayName, Ui.Center, new Vector2(0f, 200f), IconSize);
+        HouseAdArt.Icon(card.Transform, promoted.Name, Ui.Center, new Vector2(0f, 200f), IconSize);
         ShellUi.Text(ShellUi.Box("Title", card.Transform, Ui.Center, new Vector2(0f, -110f), new Vector2(780f, 120f)),
             promoted.DisplayName, 96f, ShellUi.Ink).AutoSize = true;
         Label line = ShellUi.Text(ShellUi.Box("Tagline", card.Transform, Ui.Center, new Vector2(0f, -210f), new Vector2(700f, 70f)),
@@ -149,9 +149,9 @@ public sealed class HouseAdCard : Component
         _countdown = ShellUi.Text(ShellUi.Stretch("Seconds", count.Transform), Countdown[^1], 44f, ShellUi.Soft);
 
         RectTransform corner = ShellUi.Stretch("CloseCorner", parent);
-        HouseAdArt.SoftShadow(corner.Transform, Ui.TopRight, at, new Vector2(CloseSize), CloseSize / 2f, 6f);
+        HouseAdArt.SoftShadow(corner.Transform, Ui.TopRight, at, new Vector2(CloseSize), CloseSize / 2f, 4f, 18f);
         RectTransform close = ShellUi.Box("Close", corner.Transform, Ui.TopRight, at, new Vector2(CloseSize));
-        Image disc = ShellUi.Panel(close, HouseAdArt.Paper, CloseSize / 2f);
+        Image disc = ShellUi.Panel(close, ShellUi.Surface, CloseSize / 2f);
         disc.RaycastTarget = true;
         ShellUi.Text(ShellUi.Stretch("Cross", close.Transform), "×", 72f, ShellUi.Ink);
         close.GameObject.AddComponent<Button>().OnClick += PressClose;

@@ -107,7 +107,7 @@ public sealed class HouseBannerStrip : Component
         RectTransform creative = Adaptive
             ? ShellUi.Stretch("Creative", content.Transform)
             : ShellUi.Box("Creative", content.Transform, Ui.Center, Vector2.Zero, new Vector2(CreativeWidth, Height));
-        Image face = ShellUi.Panel(creative, HouseAdArt.Paper);
+        Image face = ShellUi.Panel(creative, ShellUi.Surface);
         face.RaycastTarget = true;
         creative.GameObject.AddComponent<Button>().OnClick += Press;
         RectTransform rule = ShellUi.Stretch("Rule", creative.Transform);
@@ -116,7 +116,7 @@ public sealed class HouseBannerStrip : Component
         rule.SizeDelta = new Vector2(0f, 3f);
         ShellUi.Panel(rule, ShellUi.Track);
 
-        HouseAdArt.Icon(creative.Transform, promoted.Name, promoted.DisplayName, Ui.Left, new Vector2(100f, 0f), IconSize);
+        HouseAdArt.Icon(creative.Transform, promoted.Name, Ui.Left, new Vector2(100f, 0f), IconSize);
         Label name = ShellUi.Text(ShellUi.Box("Name", creative.Transform, Ui.Left, new Vector2(430f, 22f), new Vector2(480f, 64f)),
             promoted.DisplayName, 50f, ShellUi.Ink);
         name.AlignX = TextAlign.Start;
@@ -127,7 +127,7 @@ public sealed class HouseBannerStrip : Component
         line.AutoSize = true;
 
         RectTransform pill = ShellUi.Box("Play", creative.Transform, Ui.Right, new Vector2(-150f, 0f), new Vector2(210f, 86f));
-        ShellUi.Panel(pill, ShellUi.Accent, 43f);
+        ShellUi.Panel(pill, ShellUi.Deep, 43f);
         ShellUi.Text(ShellUi.Stretch("Label", pill.Transform), "Play", 42f, Color.White);
     }
 }

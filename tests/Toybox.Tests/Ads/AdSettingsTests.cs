@@ -12,7 +12,7 @@ public sealed class AdSettingsTests : IDisposable
 
     private AdSettings Read(string json)
     {
-        File.WriteAllText(Path.Combine(_dir, AdSettings.FileName), json);
+        File.WriteAllText(Path.Combine(_dir, AdSettings.FileName), "{ \"storePage\": \"\", \"ads\": " + json + " }");
         return AdSettings.Load(DataFolder.Resolve(_dir, _log), _log);
     }
 
@@ -47,6 +47,7 @@ public sealed class AdSettingsTests : IDisposable
     [InlineData("{ \"FillRate\": 7 }", 1.0)]
     [InlineData("{ \"FillRate\": -1 }", 0.0)]
     [InlineData("{ not json", 1.0)]
+    [InlineData("[1]", 1.0)]
     [InlineData("{ \"FillRate\": \"lots\" }", 1.0)]
     public void TheFillRate_DefaultsToAlways_AndStaysBetweenNoneAndAlways(string json, double fill)
     {

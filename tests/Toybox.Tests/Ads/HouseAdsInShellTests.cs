@@ -15,7 +15,7 @@ public sealed class HouseAdsInShellTests : IDisposable
     [Fact]
     public void AppOpenCardAtStart_PlayOpensThePromotedGame_TheCatalogueWay()
     {
-        File.WriteAllText(Path.Combine(_dir, AdSettings.FileName), "{ \"LoadDelay\": 0.2 }");
+        File.WriteAllText(Path.Combine(_dir, AdSettings.FileName), "{ \"ads\": { \"LoadDelay\": 0.2 } }");
         using var shell = new ShellHost(_dir);
         shell.BootToHome();
         var card = AdsControl.Instance!.Network!.Card;
@@ -36,7 +36,7 @@ public sealed class HouseAdsInShellTests : IDisposable
     [Fact]
     public void TheCard_CoversTheWholeWindowForThePointer_UntilItCloses()
     {
-        File.WriteAllText(Path.Combine(_dir, AdSettings.FileName), "{ \"LoadDelay\": 0.2 }");
+        File.WriteAllText(Path.Combine(_dir, AdSettings.FileName), "{ \"ads\": { \"LoadDelay\": 0.2 } }");
         using var shell = new ShellHost(_dir);
         shell.BootToHome();
         var card = AdsControl.Instance!.Network!.Card;
