@@ -16,7 +16,7 @@ public sealed class HouseAdsInShellTests : IDisposable
     public void AppOpenCardAtStart_PlayOpensThePromotedGame_TheCatalogueWay()
     {
         File.WriteAllText(Path.Combine(_dir, AdSettings.FileName), "{ \"ads\": { \"LoadDelay\": 0.2 } }");
-        using var shell = new ShellHost(_dir);
+        using var shell = new ShellHost(_dir, houseAds: true);
         shell.BootToHome();
         var card = AdsControl.Instance!.Network!.Card;
         shell.Host.StepUntil(() => card.IsShowing, 30);
@@ -37,7 +37,7 @@ public sealed class HouseAdsInShellTests : IDisposable
     public void TheCard_CoversTheWholeWindowForThePointer_UntilItCloses()
     {
         File.WriteAllText(Path.Combine(_dir, AdSettings.FileName), "{ \"ads\": { \"LoadDelay\": 0.2 } }");
-        using var shell = new ShellHost(_dir);
+        using var shell = new ShellHost(_dir, houseAds: true);
         shell.BootToHome();
         var card = AdsControl.Instance!.Network!.Card;
         shell.Host.StepUntil(() => card.IsShowing, 30);
