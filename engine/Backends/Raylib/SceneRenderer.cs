@@ -21,6 +21,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuResources _gpu;
     private readonly RaylibText _text;
     private readonly LitShader _shader = new();
+    private readonly ScreenEffectPass _effects = new();
     private readonly RenderQueue _queue = new();
     private readonly List<Camera> _cameras = [];
     private readonly List<TextLine> _lines = [];
@@ -39,11 +40,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(RenderRegistry registry, Vector2 offset, int width, int height)
     {
         SortCameras(registry.Cameras);
-        foreach (Camera camera in _cameras) DrawCamera(registry, camera, offset, width, height);
+        foreach (Camera camera in _cameras)
+        {
+            if (_effects.EffectOf(camera) is { } effect)
+            {
+                _effects.Begin();
+                DrawCamera(registry, camera, offset, width, height);
+                _effects.End(effect, camera.ClearColor, width, height);
+            }
+            else
+            {
+                DrawCamera(registry, camera, offset, width, height);
+            }
+        }
         _cameras.Clear();
     }
 
-    public void Dispose() => _shader.Dispose();
+    public void Dispose()
+    {
+        _effects.Dispose();
+        _shader.Dispose();
+    }
 
     /// <summary>Camera space to GL clip space: left-handed, depth -1..1, shifted by <paramref name="offset"/> pixels.</summary>
     public static Matrix4x4 Projection(Camera camera, float aspect, Vector2 offset, int width, int height)

@@ -8,7 +8,8 @@ namespace Toybox.Tests.Shell;
 public sealed class ShellHost : IDisposable
 {
     public const string GameName = "TestGame";
-    public const int GameIndex = 2;
+    /// <summary>The test game's build index: it is added after every scene of the app's build list.</summary>
+    public static readonly int GameIndex = BuildList.Create().Count;
 
     private readonly AppOptions _savedOptions = AppOptions.Current;
 

@@ -1,0 +1,125 @@
+using System.Collections;
+using System.Numerics;
+using BrumelBase.Base.DesignPattern;
+using Toybox.Engine.Audio;
+using Toybox.Engine.Core;
+using Toybox.Engine.Physics3D;
+using Toybox.Engine.Rendering;
+using Toybox.Engine.Routines;
+using Toybox.Engine.Tweening;
+using Toybox.Shell;
+
+namespace Game_39;
+
+/// <summary>
+/// The domino run: every press throws a ball from the camera along the press's ray; dominoes clack and count
+/// themselves fallen; when the last one is counted the whole line stands up again at once.
+/// </summary>
+public sealed class DominoController : SingletonBehaviour<DominoController>
+{
+    /// <summary>How long a thrown ball stays before it shrinks away.</summary>
+    public const float BallLifetime = 4f;
+    public const float ShrinkDuration = 0.25f;
+
+    public Camera? mainCamera;
+    public List<Domino> _dominoList = [];
+    public AudioSource? audioSource;
+    public AudioClip? audioClip;
+    public float speed;
+    public Template? pf_Bullet;
+    public readonly List<GameObject> poolBullet = [];
+    public int NumberDomino;
+
+    private int _fixedStep;
+    private int _resetStep = -1;
+
+    /// <summary>True while the contacts of the physics step in which the line was stood up are delivered.</summary>
+    internal bool ResetThisStep => _resetStep == _fixedStep;
+
+    protected internal override void Start() => NumberDomino = _dominoList.Count;
+
+    protected internal override void FixedUpdate() => _fixedStep++;
+
+    protected internal override void Update() => UserInput();
+
+    public void UserInput()
+    {
+        if (!Engine.Input.GetMouseButtonDown(0) || Engine.Input.IsPointerOverUi()) return;
+        if (mainCamera is null || pf_Bullet is null) return;
+        Vector3 direction = mainCamera.ScreenPointToRay(Engine.Input.MousePosition).Direction;
+        GameObject ball = GetPool();
+        if (ball.GetComponent<Rigidbody>() is { } body) body.AddForce(Vector3.Normalize(direction) * speed);
+        StartRoutine(CallStopObj(ball));
+    }
+
+    /// <summary>A ball at the camera: a pooled one if any, else a new copy of the template.</summary>
+    public GameObject GetPool()
+    {
+        Vector3 origin = mainCamera!.Transform.Position;
+        if (poolBullet.Count == 0)
+        {
+            GameObject made = pf_Bullet!.Instantiate();
+            made.Transform.SetPositionAndRotation(origin, Quaternion.Identity);
+            return made;
+        }
+        GameObject ball = poolBullet[0];
+        poolBullet.RemoveAt(0);
+        ball.SetActive(true);
+        ball.Transform.LocalScale = Vector3.One;
+        ball.Transform.Position = origin;
+        // A pooled ball keeps the velocity it had when it was put away; a throw starts from rest.
+        if (ball.GetComponent<Rigidbody>() is { } body)
+        {
+            body.Position = origin;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+        return ball;
+    }
+
+    public void AddPool(GameObject obj)
+    {
+        obj.SetActive(false);
+        poolBullet.Add(obj);
+    }
+
+    /// <summary>Waits out the ball's lifetime, shrinks it away and pools it.</summary>
+    public IEnumerator CallStopObj(GameObject objInteractive)
+    {
+        // One wait per ball: a wait object carries its own deadline, so overlapping throws cannot share one.
+        yield return Wait.Seconds(BallLifetime);
+        if (!objInteractive.Exists()) yield break;
+        objInteractive.Transform.TweenScale(0f, ShrinkDuration).OnComplete(() => AddPool(objInteractive));
+    }
+
+    /// <summary>Stands every domino up again.</summary>
+    public void OnReset()
+    {
+        foreach (Domino domino in _dominoList) domino.OnReset();
+        NumberDomino = _dominoList.Count;
+        _resetStep = _fixedStep;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        // The physics world outlives the scene: the next scene gets the default solver back.
+        PhysicsWorld3D world = PhysicsWorld3D.Of(Engine);
+        world.SubSteps = PhysicsWorld3D.DefaultSubSteps;
+        world.SolverIterations = PhysicsWorld3D.DefaultSolverIterations;
+        base.OnDestroy();
+    }
+
+    internal void Clack()
+    {
+        GameSettingMgr? settings = GameSettingMgr.Instance;
+        if (settings is null) return;
+        if (settings.IsSoundOn && audioSource is not null) audioSource.PlayOneShot(audioClip);
+        if (settings.IsVibration) Engine.Vibration.Vibrate();
+    }
+
+    internal void DominoFell()
+    {
+        NumberDomino -= 1;
+        if (NumberDomino <= 0) OnReset();
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Toybox.Engine.Core;
+
+namespace Toybox.Engine.Rendering;
+
+/// <summary>The full-screen effects a <see cref="ScreenEffect"/> can run.</summary>
+public enum ScreenEffectKind
+{
+    /// <summary>Soft drops of water on glass in the corners, refracting the picture, drifting slowly.</summary>
+    WaterOnGlass,
+    /// <summary>A gentle darkening towards the corners.</summary>
+    Vignette,
+}
+
+/// <summary>
+/// On a camera: the window backend renders that camera into a texture and draws it through the effect's
+/// shader (with <see cref="Parameters"/> and a time in seconds); the headless backend ignores it. If the
+/// shader cannot be compiled the camera draws plainly.
+/// </summary>
+public sealed class ScreenEffect : Component
+{
+    private ScreenEffectKind _kind;
+
+    public ScreenEffectKind Kind
+    {
+        get => _kind;
+        set
+        {
+            _kind = value;
+            Parameters = Defaults(value);
+        }
+    }
+
+    /// <summary>
+    /// The effect's four numbers. Water on glass: refraction strength, drop size (fraction of the view height),
+    /// drift speed, reach from the corners (0 none .. 1 to the centre). Vignette: darkness at the corners (0..1),
+    /// radius where the darkening starts (0 centre .. 1 corner), softness, unused.
+    /// </summary>
+    public Vector4 Parameters { get; set; } = Defaults(ScreenEffectKind.WaterOnGlass);
+
+    /// <summary>Seconds fed to the shader's time (real time, so drops keep drifting while the game pauses).</summary>
+    public float Time => Engine.Time.UnscaledTime;
+
+    /// <summary>The parameters each effect starts with.</summary>
+    public static Vector4 Defaults(ScreenEffectKind kind) => kind switch
+    {
+        ScreenEffectKind.Vignette => new Vector4(0.45f, 0.45f, 0.6f, 0f),
+        _ => new Vector4(1f, 0.1f, 0.05f, 0.45f),
+    };
+}
