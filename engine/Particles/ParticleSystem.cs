@@ -152,5 +152,9 @@ public sealed partial class ParticleSystem : Component
             Step(UseUnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime);
     }
 
-    protected internal override void LateUpdate() => BuildMesh();
+    protected internal override void LateUpdate()
+    {
+        SyncRenderer();
+        BuildMesh();
+    }
 }
