@@ -78,7 +78,7 @@ public sealed class StartView : BaseView
     public override void On_Show(object? data)
     {
         if (GameSettingMgr.Instance is { } settings && !settings.IsRate && number == numberShow && settings.NumberGameSession % 2 == 0)
-            HomeHooks.ShowRatePrompt?.Invoke();
+            DialogManager.Instance?.ShowDialog(DialogIndex.DialogRate, null, null);
         if (_currentBar == Bar.Recent)
         {
             _isInitRecent = true;

@@ -51,7 +51,8 @@ public sealed class ButtonUI : Component
 
     private void OnLoaded()
     {
-        HomeHooks.SendEngineEvent?.Invoke(_NameGame);
+        // Straight to the engine's service, not through the analytics manager.
+        EngineAnalytics.CustomEvent(_NameGame);
         AdsControl.Instance?.Show_Banner_OnGame();
     }
 }

@@ -26,7 +26,7 @@ public sealed class CustomButton : Component
 
     private void OnLoaded()
     {
-        HomeHooks.SendAnalyticsEvent?.Invoke(_NameGame);
+        AnalyticMgr.Instance?.Analytics_SendEvent_Custom(_NameGame);
         AdsControl.Instance?.Show_Banner_OnGame();
     }
 }

@@ -31,7 +31,7 @@ internal static class HomeLayouts
         foreach (SceneEntry game in games.Entries)
         {
             if (game.BuildIndex <= ShellHome.MainSceneIndex) continue;
-            HomeTiles.Card(layout.Transform, game, icons.OnGetIconGameWithName(game.Name));
+            HomeTiles.Card(layout.Transform, game, icons);
             count++;
         }
         string subline = count == 1 ? "One little toy to calm your hands" : count + " little toys to calm your hands";

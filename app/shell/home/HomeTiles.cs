@@ -23,7 +23,7 @@ internal static class HomeTiles
     private const float LipHeight = 14f;
 
     /// <summary>A catalogue card for one game of the build list.</summary>
-    public static CustomButton Card(Transform parent, SceneEntry game, Sprite? icon)
+    public static CustomButton Card(Transform parent, SceneEntry game, SpriteMgr icons)
     {
         Image card = ShellUi.Panel(ShellUi.Box(game.Name, parent, Ui.TopLeft, Vector2.Zero, CardSize), HomePalette.Card, 48f);
         card.RaycastTarget = true;
@@ -35,7 +35,8 @@ internal static class HomeTiles
         button.PressedScale = 0.95f;
 
         Image picture = Icon(card.RectTransform, new Vector2(0f, -30f), CardIcon);
-        picture.Sprite = icon;
+        picture.Enabled = false;
+        icons.Queue(game.Name, picture);
         Label name = Name(card.RectTransform, -CardSize.Y + 58f, CardSize.X - 24f);
         name.Text = game.DisplayName;
 

@@ -60,9 +60,6 @@ internal static class StartViewTemplate
 
         var games = view.Engine.Scenes.BuildList;
         SpriteMgr icons = view.GameObject.AddComponent<SpriteMgr>();
-        foreach (SceneEntry game in games.Entries)
-            if (game.BuildIndex > ShellHome.MainSceneIndex) icons._sprite.Add(HomeIcons.For(game.Name));
-
         view._layout_Popit = HomeLayouts.Catalogue(strip.Transform, games, icons);
         view.favoriteView = HomeLayouts.Shelves<FavoriteView>(strip.Transform, 1, FavouriteTexts);
         view.recentView = HomeLayouts.Shelves<RecentView>(strip.Transform, 2, RecentTexts);

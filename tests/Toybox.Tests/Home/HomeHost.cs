@@ -82,11 +82,19 @@ public sealed class HomeHost : IDisposable
         return names;
     }
 
+    /// <summary>The events written to the analytics file so far.</summary>
+    public List<string> AnalyticsEvents()
+    {
+        var events = new List<string>();
+        string path = Path.Combine(Host.DataDir, Toybox.Ads.AnalyticsSink.FileName);
+        if (!File.Exists(path)) return events;
+        foreach (string line in File.ReadAllLines(path))
+            events.Add(System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("event").GetString()!);
+        return events;
+    }
+
     public void Dispose()
     {
-        HomeHooks.ShowRatePrompt = null;
-        HomeHooks.SendAnalyticsEvent = null;
-        HomeHooks.SendEngineEvent = null;
         Host.Dispose();
     }
 }

@@ -11,15 +11,19 @@ public sealed class RatePromptTests
     [InlineData(2, true, new[] { 0, 0, 0, 0 })]
     public void RateDialog_OpensOnTheFirstReturnFromAGame_OnlyInEvenSessionsWithoutARating(int session, bool rated, int[] promptsAfterEachShowing)
     {
-        using HomeHost home = new(session: session, rated: rated);
+        using HomeHost home = new HomeHost(session: session, rated: rated).BootToHome();
         int prompts = 0;
-        HomeHooks.ShowRatePrompt = () => prompts++;
-        home.BootToHome();
-
-        var seen = new List<int> { prompts };
-        for (int i = 1; i < promptsAfterEachShowing.Length; i++)
+        var seen = new List<int>();
+        for (int i = 0; i < promptsAfterEachShowing.Length; i++)
         {
-            home.VisitGameAndReturn();
+            if (i > 0) home.VisitGameAndReturn();
+            home.Host.StepSeconds(0.4f);
+            if (DialogManager.Instance!.dicDialog[DialogIndex.DialogRate].GameObject.ActiveSelf)
+            {
+                prompts++;
+                DialogManager.Instance.HideDialog(DialogIndex.DialogRate, null);
+                home.Host.StepSeconds(0.4f);
+            }
             seen.Add(prompts);
         }
         Assert.Equal(session, GameSettingMgr.Instance!.NumberGameSession);

@@ -83,8 +83,6 @@ public sealed class ShelfListTests : IDisposable
     [InlineData(Bar.Recent)]
     public void ShelfTap_SwitchesToThePlayView_AndLoadsTheGameByName(Bar bar)
     {
-        var events = new List<string>();
-        HomeHooks.SendEngineEvent = events.Add;
         _home.SetFavourites("StubB", "StubE");
         _home.SetRecents("StubB", "StubE");
         _home.ChooseTab(bar);
@@ -94,7 +92,7 @@ public sealed class ShelfListTests : IDisposable
         _home.Host.StepUntil(() => !_home.OverlayShown);
 
         Assert.Equal(bar == Bar.Like ? "StubE" : "StubB", _home.Engine.Scenes.ActiveScene.Name);
-        Assert.Equal([_home.Engine.Scenes.ActiveScene.Name], events);
+        Assert.Equal([_home.Engine.Scenes.ActiveScene.Name], _home.AnalyticsEvents());
         _home.Host.StepSeconds(0.6f);
         Assert.IsType<PlayView>(_home.Views.NowView);
     }

@@ -27,8 +27,6 @@ public sealed class StartViewTests : IDisposable
     [Fact]
     public void CatalogueTap_SwitchesToThePlayView_LoadsTheGameByIndex_ThenSendsItsEvent()
     {
-        var events = new List<string>();
-        HomeHooks.SendAnalyticsEvent = events.Add;
         CustomButton card = View._layout_Popit!.GetComponentsInChildren<CustomButton>()[2];
 
         _home.Tap(card);
@@ -36,7 +34,7 @@ public sealed class StartViewTests : IDisposable
 
         Assert.Equal("StubC", _home.Engine.Scenes.ActiveScene.Name);
         Assert.Equal(4, _home.Engine.Scenes.ActiveScene.BuildIndex);
-        Assert.Equal(["StubC"], events);
+        Assert.Equal(["StubC"], _home.AnalyticsEvents());
         _home.Host.StepSeconds(0.6f);
         Assert.IsType<PlayView>(_home.Views.NowView);
     }
