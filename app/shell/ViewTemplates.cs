@@ -7,8 +7,6 @@ namespace Toybox.Shell;
 /// <summary>The templates of the shell's views, registered under "View/" + the view's name.</summary>
 public static class ViewTemplates
 {
-    private const float TitleSize = 150f;
-    private const float TaglineSize = 48f;
     // Height of the in-game bar in reference units: a thumb-sized row of four buttons.
     private const float BarHeight = 170f;
 
@@ -43,19 +41,8 @@ public static class ViewTemplates
     private static GameObject BuildStart(Transform? parent)
     {
         StartView view = Build<StartView>(ViewIndex.StartView, parent);
-        Transform root = view.Transform;
         view.GameObject.AddComponent<HomeViewAnimation>();
-        ShellUi.Panel(ShellUi.Stretch("Backdrop", root), ShellUi.Backdrop);
-
-        RectTransform header = ShellUi.Box("Header", root, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(1000f, 360f));
-        ShellUi.Text(ShellUi.Box("Title", header.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(1000f, 190f)),
-            "Toybox", TitleSize, ShellUi.Ink);
-        ShellUi.Text(ShellUi.Box("Tagline", header.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -100f), new Vector2(1000f, 70f)),
-            "Five quiet minutes, one toy at a time", TaglineSize, ShellUi.Soft);
-
-        RectTransform content = ShellUi.Stretch("Content", root);
-        content.OffsetMax = new Vector2(0f, -480f);
-        view.content = content.Transform;
+        StartViewTemplate.Build(view);
         return view.GameObject;
     }
 
