@@ -6,8 +6,11 @@ namespace Toybox;
 /// <summary>The app's scenes: 0 = "Boot", 1 = "Main", games from 2 on, each with its builder.</summary>
 public static class BuildList
 {
-    public static SceneBuildList Create() => new SceneBuildList()
-        .Add(BootScene.Name, BootScene.Build)
-        .Add(MainScene.Name, MainScene.Build)
+    public static SceneBuildList Create() => Shell()
         .Add(Game_39.DominoesScene.Name, Game_39.DominoesScene.Build, Games.GameNames.DisplayName(Game_39.DominoesScene.Name));
+
+    /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>
+    public static SceneBuildList Shell() => new SceneBuildList()
+        .Add(BootScene.Name, BootScene.Build)
+        .Add(MainScene.Name, MainScene.Build);
 }

@@ -51,7 +51,9 @@ public sealed class HouseAdsInShellTests : IDisposable
         shell.Host.PointerMove(40f, 900f);
         shell.Host.Step(2);
         Assert.False(card.IsShowing);
-        Assert.False(shell.Engine.Input.IsPointerOverUi());
+        // The home screen under it takes the pointer again.
+        Graphic? under = EventSystem.For(shell.Engine).Raycast(new System.Numerics.Vector2(40f, 60f));
+        Assert.True(under is null || !under.Transform.IsChildOf(card.Transform));
         Assert.Equal("Main", shell.Engine.Scenes.ActiveScene.Name);
     }
 }

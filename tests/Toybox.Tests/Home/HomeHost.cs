@@ -11,9 +11,13 @@ public sealed class HomeHost : IDisposable
 {
     public static readonly string[] Games = ["StubA", "StubB", "StubC", "StubD", "StubE"];
 
+    private readonly AppOptions _savedOptions = AppOptions.Current;
+
     public HomeHost(string? dataDir = null, int session = 0, bool rated = false, Action<SceneBuildList>? games = null)
     {
-        SceneBuildList list = BuildList.Create();
+        // As with --no-ads: the app-open card at start would cover the home screen.
+        AppOptions.Current = _savedOptions with { NoAds = true };
+        SceneBuildList list = BuildList.Shell();
         if (games is null)
             foreach (string game in Games) list.Add(game, static _ => new GameObject("stub toy"), "Toy " + game[^1]);
         else games(list);
@@ -96,5 +100,6 @@ public sealed class HomeHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        AppOptions.Current = _savedOptions;
     }
 }

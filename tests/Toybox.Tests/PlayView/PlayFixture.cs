@@ -38,6 +38,10 @@ public sealed class PlayFixture : IDisposable
     /// <summary>Opens the test game as a catalogue button does and waits until the bar is shown over it.</summary>
     public void OpenGame()
     {
+        // A player closes the rate prompt (shown on a return home in even sessions) before opening a game.
+        Shell.Host.StepSeconds(0.6f);
+        DialogManager.Instance?.HideAllDialog();
+        Shell.Host.StepSeconds(0.5f);
         int shown = Play.number;
         Shell.Views.SwitchView(ViewIndex.PlayView, null, null);
         Shell.Loading.LoadSceneByIndex(ShellHost.GameIndex, null);

@@ -9,7 +9,7 @@ public sealed class ShellHost : IDisposable
 {
     public const string GameName = "TestGame";
     /// <summary>The test game's build index: it is added after every scene of the app's build list.</summary>
-    public static readonly int GameIndex = BuildList.Create().Count;
+    public static readonly int GameIndex = BuildList.Shell().Count;
 
     private readonly AppOptions _savedOptions = AppOptions.Current;
 
@@ -20,7 +20,7 @@ public sealed class ShellHost : IDisposable
     public ShellHost(string? dataDir = null, int width = 540, int height = 960, Action<Resources>? resources = null, bool houseAds = false)
     {
         AppOptions.Current = _savedOptions with { NoAds = !houseAds };
-        SceneBuildList list = BuildList.Create().Add(GameName, static _ => new GameObject("game thing"));
+        SceneBuildList list = BuildList.Shell().Add(GameName, static _ => new GameObject("game thing"));
         Host = new HeadlessHost(list, dataDir, width: width, height: height);
         resources?.Invoke(Host.Engine.Resources);
     }
