@@ -1,6 +1,5 @@
 using Toybox.Cli;
 using Toybox.Engine.Backends.Raylib;
-using Toybox.Shell;
 
 namespace Toybox;
 
@@ -8,13 +7,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        AppRunner.WindowBackend = static cl =>
-        {
-            var backend = new RaylibBackend(cl.Width, cl.Height, "Toybox");
-            // A desktop window never goes full screen on its own: the boot's resolution rule only resizes it.
-            ScreenResolution.Apply = (w, h, _) => backend.Resize(w, h);
-            return backend;
-        };
+        // The boot's 1080-wide resolution rule is for phone screens; a desktop window keeps the size its user
+        // chose, so ScreenResolution.Apply is left unset here.
+        AppRunner.WindowBackend = static cl => new RaylibBackend(cl.Width, cl.Height, "Toybox");
         return AppRunner.Run(args, Console.Out, Console.Error);
     }
 }

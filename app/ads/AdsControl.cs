@@ -1,5 +1,6 @@
 using System.Collections;
 using BrumelBase.Base.DesignPattern;
+using Toybox.Ads.House;
 using Toybox.Engine.Routines;
 
 namespace Toybox.Ads;
@@ -19,11 +20,17 @@ public sealed class AdsControl : SingletonBehaviour<AdsControl>
     private IAds? _ads;
     public int SesionNumber;
 
-    /// <summary>Makes the network adapter when <see cref="OnInit"/> runs.</summary>
-    public Func<IAds> AdsFactory { get; set; } = static () => new NoAds();
+    /// <summary>Makes the adapter in place of the house network's AppLovin adapter (tests, tools).</summary>
+    public Func<IAds>? AdsFactory { get; set; }
 
-    /// <summary>The app-open ad source.</summary>
-    public IAppOpenAds AppOpenAds { get; set; } = new NoAppOpenAds();
+    /// <summary>The app-open ad source; <see cref="OnInit"/> picks one when none is set.</summary>
+    public IAppOpenAds? AppOpenAds { get; set; }
+
+    /// <summary>The identifiers and house-network settings; read from the data folder when none is set.</summary>
+    public AdSettings? Settings { get; set; }
+
+    /// <summary>The house network once started; null with --no-ads or a factory-made adapter.</summary>
+    public HouseAdNetwork? Network { get; private set; }
 
     /// <summary>The clock of the gap rule: game time in seconds since start, unless a test sets its own.</summary>
     internal Func<float>? Clock { get; set; }
@@ -35,11 +42,15 @@ public sealed class AdsControl : SingletonBehaviour<AdsControl>
 
     private float Now => Clock?.Invoke() ?? Engine.Time.Time;
 
-    /// <summary>Creates the adapter and starts it; <paramref name="callBack"/> runs once the start was requested.</summary>
+    /// <summary>
+    /// Creates the AppLovin adapter on the house network and starts it; once it has started, the AdMob
+    /// face starts and then loads the app-open ad. <paramref name="callBack"/> runs as soon as the start
+    /// was requested. With --no-ads nothing is started and every ad continuation runs at once.
+    /// </summary>
     public void OnInit(Action? callBack)
     {
-        _ads = AdsFactory();
-        _ads.Init(AppOpenAds.LoadAd);
+        _ads = CreateAdapter();
+        _ads.Init(StartAppOpenAds);
         callBack?.Invoke();
     }
 
@@ -64,7 +75,7 @@ public sealed class AdsControl : SingletonBehaviour<AdsControl>
     /// <summary>Shows the app-open ad if one is ready; a shown one delays the next interstitial by 20 seconds.</summary>
     public void OnShowAppOpenAds()
     {
-        if (AppOpenAds.ShowAdIfAvailable()) _timeShowInters = Now - DefaultTimeShow / 3f;
+        if (AppOpenAds?.ShowAdIfAvailable() == true) _timeShowInters = Now - DefaultTimeShow / 3f;
     }
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="time"/> seconds of game time.</summary>
@@ -75,6 +86,33 @@ public sealed class AdsControl : SingletonBehaviour<AdsControl>
         // Coming back: an interstitial right after the return would feel like a punishment, so 20 s of grace.
         if (!paused && GapPassed()) _timeShowInters = Now - DefaultTimeShow / 3f;
     }
+
+    private IAds CreateAdapter()
+    {
+        if (AdsFactory is { } factory) return factory();
+        if (AppOptions.Current.NoAds)
+        {
+            AppOpenAds ??= new NoAppOpenAds();
+            return new NoAds();
+        }
+        AdSettings settings = Settings ??= AdSettings.Load(Engine.Data, Engine.Log);
+        // Under this object, so the network survives scene loads with the shell.
+        Network = HouseAdNetwork.Create(Transform, settings);
+        if (AppOpenAds is null)
+        {
+            AppOpenAdManager.Instance.Use(Network.AdMob, settings.AppOpenAdUnitId, Engine.Log);
+            AppOpenAds = AppOpenAdManager.Instance;
+        }
+        return new ApplovinAds(Network.Max, settings, this, Engine.Log);
+    }
+
+    private void StartAppOpenAds()
+    {
+        if (Network is { } network) network.AdMob.Initialize(LoadAppOpenAd);
+        else LoadAppOpenAd();
+    }
+
+    private void LoadAppOpenAd() => AppOpenAds?.LoadAd();
 
     private bool GapPassed() => _timeShowInters < 0f || _timeShowInters < Now - DefaultTimeShow;
 

@@ -14,17 +14,7 @@ public abstract class PersistentSingleton<T> : Component where T : Component
     /// <summary>The live component of class T, or null (and a log line) when none is active.</summary>
     public static T? Instance
     {
-        get
-        {
-            if (!LiveComponent.IsLive(instance))
-                instance = Engine.HasCurrent ? Engine.Current.FindFirstActive<T>() : null;
-            if (instance is null)
-            {
-                if (Engine.HasCurrent) Engine.Current.Log.Error(typeof(T).Name + "== null.");
-                return null;
-            }
-            return instance;
-        }
+        get => LiveComponent.Find(ref instance, "== null.");
     }
 
     protected internal override void Awake()

@@ -7,7 +7,7 @@ namespace Toybox.Shell;
 
 /// <summary>
 /// Build index 0: the boot object with <see cref="BootMgr"/>, the shell's managers and the shell's canvas
-/// (the views, with the loading overlay drawn above them). Built inactive and woken at the end, so the
+/// (the views, the dialogs over them and the loading overlay above both). Built inactive and woken at the end, so the
 /// boot component can tell first whether a shell already runs.
 /// </summary>
 public static class BootScene
@@ -20,6 +20,7 @@ public static class BootScene
     {
         Engine.Engine engine = Engine.Engine.Current;
         ViewTemplates.Register(engine.Resources);
+        DialogTemplates.Register(engine.Resources);
 
         var root = new GameObject("Boot");
         root.SetActive(false);
@@ -31,11 +32,14 @@ public static class BootScene
         RectTransform views = ShellUi.Stretch("Views", canvas.Transform);
 
         Manager<ViewMgr>(root).anchorView = views.Transform;
+        // Dialogs float over every view; the loading overlay, made next, still covers them.
+        Manager<DialogManager>(root).anchorView = ShellUi.Stretch("Dialogs", canvas.Transform).Transform;
         LoadingOverlay.Build(canvas.Transform, Manager<LoadingSceneMgr>(root));
         Manager<GameSettingMgr>(root);
         var data = Manager<DataAPIController>(root);
         data.model = data.GameObject.AddComponent<DataBaseModel>();
         Manager<AdsControl>(root);
+        Manager<AnalyticMgr>(root);
         var sound = Manager<SoundBase>(root);
         sound.m_audioSource = sound.GameObject.AddComponent<AudioSource>();
 

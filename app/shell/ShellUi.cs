@@ -13,6 +13,13 @@ internal static class ShellUi
     public static readonly Color Soft = Color.Hex("#7FA7B5");
     public static readonly Color Accent = Color.Hex("#86C5B4");
     public static readonly Color Track = Color.Hex("#D3E3E8");
+    // The in-game bar and the dialogs: white surfaces on a dim of the ink, one deep teal for the main action.
+    public static readonly Color Surface = Color.Hex("#FCFEFE");
+    public static readonly Color Scrim = Color.Hex("#2F485873");
+    public static readonly Color Deep = Color.Hex("#3F7F8C");
+    public static readonly Color Heart = Color.Hex("#E5707E");
+    public static readonly Color Chip = Color.Hex("#FCFEFEE0");
+    public static readonly Color Shade = Color.Hex("#2F485833");
 
     /// <summary>An object with a rectangle filling its parent.</summary>
     public static RectTransform Stretch(string name, Transform? parent)

@@ -10,8 +10,15 @@ public sealed class ShellHost : IDisposable
     public const string GameName = "TestGame";
     public const int GameIndex = 2;
 
-    public ShellHost(string? dataDir = null, int width = 540, int height = 960, Action<Resources>? resources = null)
+    private readonly AppOptions _savedOptions = AppOptions.Current;
+
+    /// <summary>
+    /// With <paramref name="houseAds"/> false (the default) the run is as with --no-ads, so the app-open card
+    /// at start does not cover the home screen in tests that are not about ads.
+    /// </summary>
+    public ShellHost(string? dataDir = null, int width = 540, int height = 960, Action<Resources>? resources = null, bool houseAds = false)
     {
+        AppOptions.Current = _savedOptions with { NoAds = !houseAds };
         SceneBuildList list = BuildList.Create().Add(GameName, static _ => new GameObject("game thing"));
         Host = new HeadlessHost(list, dataDir, width: width, height: height);
         resources?.Invoke(Host.Engine.Resources);
@@ -35,5 +42,9 @@ public sealed class ShellHost : IDisposable
         Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == "Main" && !OverlayShown);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        AppOptions.Current = _savedOptions;
+    }
 }

@@ -1,0 +1,50 @@
+using System.Text;
+using System.Text.Json;
+using Toybox.Engine.Storage;
+
+namespace Toybox.Ads;
+
+/// <summary>
+/// One analytics service's writer: appends each event as one JSON line to "analytics.jsonl" in the data
+/// folder. Nothing leaves the machine; without a writable data folder events are dropped.
+/// </summary>
+public sealed class AnalyticsSink(string service)
+{
+    public const string FileName = "analytics.jsonl";
+
+    // Both services append to the same file; one line must never interleave with another.
+    private static readonly object FileLock = new();
+
+    public string Service { get; } = service;
+
+    /// <summary>Appends one event line; an unwritable file costs a log line, never the game.</summary>
+    public void Write(DataFolder data, Log log, string eventName, string? appId = null)
+    {
+        if (data.File(FileName) is not { } path) return;
+        string line = Line(eventName, appId, DateTime.UtcNow);
+        try
+        {
+            lock (FileLock) File.AppendAllText(path, line + "\n", Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"cannot write the analytics event {eventName} to {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>The JSON line of one event.</summary>
+    public string Line(string eventName, string? appId, DateTime utc)
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms))
+        {
+            w.WriteStartObject();
+            w.WriteString("time", utc.ToString("O"));
+            w.WriteString("service", Service);
+            if (!string.IsNullOrEmpty(appId)) w.WriteString("app", appId);
+            w.WriteString("event", eventName);
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(ms.ToArray());
+    }
+}

@@ -1,0 +1,4 @@
+namespace Toybox.Shell;
+
+/// <summary>What the unlock dialog's unlock button does.</summary>
+public record DialogUnlockParam(Action? callBack) : DialogParam;
