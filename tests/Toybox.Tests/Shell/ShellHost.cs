@@ -8,7 +8,8 @@ namespace Toybox.Tests.Shell;
 public sealed class ShellHost : IDisposable
 {
     public const string GameName = "TestGame";
-    public const int GameIndex = 2;
+    // The test game goes after every registered scene, so its index follows the app's list.
+    public static readonly int GameIndex = BuildList.Create().Count;
 
     private readonly AppOptions _savedOptions = AppOptions.Current;
 
