@@ -1,4 +1,5 @@
 using Toybox.Engine.Core;
+using Toybox.Games;
 using Toybox.Shell;
 
 namespace Toybox;
@@ -7,11 +8,11 @@ namespace Toybox;
 public static class BuildList
 {
     public static SceneBuildList Create() => Shell()
-        .Add(Game_39.DominoesScene.Name, Game_39.DominoesScene.Build, Games.GameNames.DisplayName(Game_39.DominoesScene.Name));
+        .Add(Game_51.PopItScene.Name, Game_51.PopItScene.Build, GameNames.DisplayName(Game_51.PopItScene.Name))
+        .Add(Game_39.DominoesScene.Name, Game_39.DominoesScene.Build, GameNames.DisplayName(Game_39.DominoesScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>
     public static SceneBuildList Shell() => new SceneBuildList()
         .Add(BootScene.Name, BootScene.Build)
-        .Add(MainScene.Name, MainScene.Build)
-        .Add(Game_51.PopItScene.Name, Game_51.PopItScene.Build, Games.GameNames.DisplayName(Game_51.PopItScene.Name));
+        .Add(MainScene.Name, MainScene.Build);
 }

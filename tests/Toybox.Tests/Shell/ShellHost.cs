@@ -4,11 +4,14 @@ using Toybox.Shell;
 
 namespace Toybox.Tests.Shell;
 
-/// <summary>The app's build list (plus a test game at index 2) on a headless host, started in the boot scene.</summary>
+/// <summary>
+/// The shell's scenes plus a test game at index 2 (or, with <c>appScenes</c>, the app's whole build list) on a
+/// headless host, started in the boot scene.
+/// </summary>
 public sealed class ShellHost : IDisposable
 {
     public const string GameName = "TestGame";
-    /// <summary>The test game's build index: it is added after every scene of the app's build list.</summary>
+    /// <summary>The test game's build index: it comes right after the shell's own scenes.</summary>
     public static readonly int GameIndex = BuildList.Shell().Count;
 
     private readonly AppOptions _savedOptions = AppOptions.Current;
@@ -17,10 +20,11 @@ public sealed class ShellHost : IDisposable
     /// With <paramref name="houseAds"/> false (the default) the run is as with --no-ads, so the app-open card
     /// at start does not cover the home screen in tests that are not about ads.
     /// </summary>
-    public ShellHost(string? dataDir = null, int width = 540, int height = 960, Action<Resources>? resources = null, bool houseAds = false)
+    public ShellHost(string? dataDir = null, int width = 540, int height = 960, Action<Resources>? resources = null, bool houseAds = false,
+        bool appScenes = false)
     {
         AppOptions.Current = _savedOptions with { NoAds = !houseAds };
-        SceneBuildList list = BuildList.Shell().Add(GameName, static _ => new GameObject("game thing"));
+        SceneBuildList list = appScenes ? BuildList.Create() : BuildList.Shell().Add(GameName, static _ => new GameObject("game thing"));
         Host = new HeadlessHost(list, dataDir, width: width, height: height);
         resources?.Invoke(Host.Engine.Resources);
     }

@@ -15,10 +15,13 @@ public sealed class PopItHost : IDisposable
 
     public PopItHost(int width = 540, int height = 960)
     {
-        Shell = new ShellHost(_dir, width, height);
+        Shell = new ShellHost(_dir, width, height, appScenes: true);
         Shell.BootToHome();
-        Engine.Scenes.LoadSceneAsync(PopItScene.Name);
-        Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == PopItScene.Name && PopItController.Instance is { Bubbles.Count: > 0 });
+        // Opened as the catalogue opens a game: the play view over the scene.
+        Shell.Views.SwitchView(ViewIndex.PlayView, null, null);
+        Shell.Loading.LoadSceneByName(PopItScene.Name, null);
+        Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == PopItScene.Name && PopItController.Instance is { Bubbles.Count: > 0 }
+            && !Shell.OverlayShown && Shell.Views.NowView is PlayView);
         // Let the colliders of the shown board reach the physics world.
         Host.Step(2);
     }
