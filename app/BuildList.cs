@@ -8,5 +8,6 @@ public static class BuildList
 {
     public static SceneBuildList Create() => new SceneBuildList()
         .Add(BootScene.Name, BootScene.Build)
-        .Add(MainScene.Name, MainScene.Build);
+        .Add(MainScene.Name, MainScene.Build)
+        .Add(Game_49.PinballScene.Name, Game_49.PinballScene.Build, Games.GameNames.DisplayName(Game_49.PinballScene.Name));
 }

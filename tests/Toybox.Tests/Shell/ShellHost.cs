@@ -4,11 +4,12 @@ using Toybox.Shell;
 
 namespace Toybox.Tests.Shell;
 
-/// <summary>The app's build list (plus a test game at index 2) on a headless host, started in the boot scene.</summary>
+/// <summary>The app's build list (plus a test game after the real scenes) on a headless host, started in the boot scene.</summary>
 public sealed class ShellHost : IDisposable
 {
     public const string GameName = "TestGame";
-    public const int GameIndex = 2;
+    /// <summary>The test game comes after every real scene, so adding a game to the build list moves it on.</summary>
+    public static readonly int GameIndex = BuildList.Create().Count;
 
     public ShellHost(string? dataDir = null, int width = 540, int height = 960, Action<Resources>? resources = null)
     {
