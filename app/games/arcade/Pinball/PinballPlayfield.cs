@@ -1,0 +1,145 @@
+using System.Numerics;
+using Toybox.Engine.Maths;
+using Toybox.Engine.Procedural;
+using Toybox.Engine.Rendering;
+
+namespace Game_49;
+
+/// <summary>Draws the playfield: a deep blue field inside the wall, a dark rim outside, neon wall and lane lines.</summary>
+internal static class PinballPlayfield
+{
+    public static Sprite Draw()
+    {
+        int ppu = PinballArt.PixelsPerUnit;
+        Vector2 extent = PinballArt.FieldExtent;
+        int width = (int)(extent.X * ppu), height = (int)(extent.Y * ppu);
+        var canvas = new PixelCanvas(width, height, "Playfield");
+        Vector2 Px(Vector2 world) => new((world.X + extent.X / 2f) * ppu, (extent.Y / 2f - world.Y) * ppu);
+
+        canvas.Clear(PinballArt.Rim);
+        Vector2[] wall = PinballTable.WallOutline();
+        FillField(canvas, wall, Px, ppu);
+        DrawDots(canvas, Px);
+        DrawLanes(canvas, Px, ppu);
+        DrawDrain(canvas, Px);
+        DrawWall(canvas, wall, Px);
+        return canvas.ToSprite(ppu, name: "Playfield");
+    }
+
+    private static void FillField(PixelCanvas canvas, Vector2[] wall, Func<Vector2, Vector2> px, int ppu)
+    {
+        var field = new List<Vector2>(wall.Length + 2);
+        foreach (Vector2 p in wall) field.Add(px(p));
+        float bottom = -PinballArt.FieldExtent.Y / 2f;
+        field.Add(px(new Vector2(wall[^1].X, bottom)));
+        field.Add(px(new Vector2(wall[0].X, bottom)));
+        canvas.FillPolygon(field, Brush.Linear(px(new Vector2(0, PinballTable.Top)), PinballArt.FieldTop,
+            px(new Vector2(0, PinballTable.Bottom)), PinballArt.FieldBottom));
+        // A soft pool of light over the bumpers, well inside the wall.
+        Vector2 light = px(new Vector2(0f, 1.2f));
+        canvas.FillCircle(light, 2.6f * ppu, Brush.Radial(light, 2.6f * ppu, Color.Hex("#3D63D6").WithAlpha(0.32f), Color.Hex("#3D63D6").WithAlpha(0f)));
+    }
+
+    private static void DrawDots(PixelCanvas canvas, Func<Vector2, Vector2> px)
+    {
+        var dot = Color.Hex("#9FB6FF").WithAlpha(0.07f);
+        for (float y = -2.0f; y < PinballTable.Top - 0.3f; y += 0.35f)
+            for (float x = -2.45f; x <= 2.46f; x += 0.35f)
+            {
+                var p = new Vector2(x, y);
+                if (y > PinballTable.ArchCentreY && Vector2.Distance(p, new Vector2(0, PinballTable.ArchCentreY)) > PinballTable.HalfWidth - 0.35f) continue;
+                canvas.FillCircle(px(p), 1.6f, dot);
+            }
+    }
+
+    /// <summary>Faint lane lines: an inner orbit, rings round the bumpers, chevrons down the inlanes, the flippers' sweep.</summary>
+    private static void DrawLanes(PixelCanvas canvas, Func<Vector2, Vector2> px, int ppu)
+    {
+        var glow = new GlowLayer(canvas.Width, canvas.Height);
+        float orbit = PinballTable.HalfWidth - 0.5f;
+        var lane = new List<Vector2> { new(-orbit, -1.6f) };
+        for (int i = 0; i <= 30; i++)
+        {
+            float a = MathF.PI * (1f - i / 30f);
+            lane.Add(new Vector2(MathF.Cos(a) * orbit, PinballTable.ArchCentreY + MathF.Sin(a) * orbit));
+        }
+        lane.Add(new Vector2(orbit, -1.6f));
+        glow.Polyline(lane, px, 3f, PinballArt.Neon);
+        glow.Flush(canvas, 0.35f);
+
+        for (int i = 0; i < PinballTable.Bumpers.Length; i++)
+        {
+            Vector2 b = px(PinballTable.Bumpers[i]);
+            glow.Canvas.StrokeCircle(b, 0.66f * ppu, 3f, PinballArt.BumperColours[i]);
+        }
+        for (int i = 0; i < PinballTable.Bumpers.Length; i++)
+        {
+            Vector2 a = PinballTable.Bumpers[i], b = PinballTable.Bumpers[(i + 1) % PinballTable.Bumpers.Length];
+            Vector2 d = Vector2.Normalize(b - a) * 0.72f;
+            glow.Canvas.StrokeLine(px(a + d), px(b - d), 2f, PinballArt.NeonPink);
+        }
+        glow.Flush(canvas, 0.4f);
+
+        // Insert lights down each inlane, brightest nearest the flipper.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Vector2 top = new(side * PinballTable.HalfWidth, PinballTable.InlaneTopY);
+            Vector2 end = PinballTable.InlaneEnd(side);
+            Vector2 along = Vector2.Normalize(end - top), inward = new(-along.Y, along.X);
+            if (Vector2.Dot(inward, new Vector2(-side, 0f)) < 0f) inward = -inward;
+            for (int k = 0; k < 3; k++)
+            {
+                Vector2 c = px(Vector2.Lerp(top, end, 0.2f + 0.25f * k) + inward * 0.5f);
+                float glowR = 0.16f * ppu;
+                canvas.FillCircle(c, glowR, Brush.Radial(c, glowR, PinballArt.NeonAmber.WithAlpha(0.25f + 0.15f * k), PinballArt.NeonAmber.WithAlpha(0f)));
+                canvas.FillCircle(c, 0.055f * ppu, PinballArt.NeonAmber.WithAlpha(0.55f + 0.2f * k));
+            }
+        }
+    }
+
+    private static void DrawDrain(PixelCanvas canvas, Func<Vector2, Vector2> px)
+    {
+        Vector2 a = px(new Vector2(-1.7f, -4.1f)), b = px(new Vector2(1.7f, -PinballArt.FieldExtent.Y / 2f));
+        canvas.FillRect(new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y), Brush.Linear(new Vector2(0, a.Y), PinballArt.Rim.WithAlpha(0f), new Vector2(0, b.Y), PinballArt.Rim));
+    }
+
+    /// <summary>The wall's neon line: a wide faint glow, a narrower one, then a bright core.</summary>
+    private static void DrawWall(PixelCanvas canvas, Vector2[] wall, Func<Vector2, Vector2> px)
+    {
+        var glow = new GlowLayer(canvas.Width, canvas.Height);
+        glow.Polyline(wall, px, 30f, PinballArt.Neon);
+        glow.Flush(canvas, 0.12f);
+        glow.Polyline(wall, px, 12f, PinballArt.Neon);
+        glow.Flush(canvas, 0.3f);
+        glow.Polyline(wall, px, 4.5f, PinballArt.Neon);
+        glow.Flush(canvas, 1f);
+        glow.Polyline(wall, px, 1.6f, Color.White);
+        glow.Flush(canvas, 0.8f);
+    }
+
+    /// <summary>
+    /// Lines drawn opaque on a layer of their own, then laid over the picture at one alpha, so that where
+    /// segments overlap at their joints the glow does not build up into beads.
+    /// </summary>
+    private sealed class GlowLayer(int width, int height)
+    {
+        public PixelCanvas Canvas { get; } = new(width, height, "Glow");
+
+        public void Polyline(IReadOnlyList<Vector2> points, Func<Vector2, Vector2> px, float thickness, Color colour)
+        {
+            for (int i = 0; i + 1 < points.Count; i++) Canvas.StrokeLine(px(points[i]), px(points[i + 1]), thickness, colour);
+        }
+
+        public void Flush(PixelCanvas target, float alpha)
+        {
+            Color32[] pixels = Canvas.Texture.Pixels;
+            int w = Canvas.Width;
+            for (int i = 0; i < pixels.Length; i++)
+            {
+                if (pixels[i].A == 0) continue;
+                target.BlendPixel(i % w, i / w, pixels[i].ToColor(), alpha);
+                pixels[i] = default;
+            }
+        }
+    }
+}
