@@ -8,5 +8,6 @@ public static class BuildList
 {
     public static SceneBuildList Create() => new SceneBuildList()
         .Add(BootScene.Name, BootScene.Build)
-        .Add(MainScene.Name, MainScene.Build);
+        .Add(MainScene.Name, MainScene.Build)
+        .Add("PopItDice", Game_PopItDice.PopItDiceScene.Build, Toybox.Games.GameNames.DisplayName("PopItDice"));
 }
