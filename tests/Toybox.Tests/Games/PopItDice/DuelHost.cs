@@ -122,6 +122,8 @@ public sealed class DuelHost : IDisposable
     {
         Tap();
         Assert.Equal(PlayerState.OnRoling, Game._currentStatePlayer);
+        // Let them fly a moment, as a real throw does, before catching them.
+        Host.StepSeconds(0.5f);
         SettleDice(top1, top2);
     }
 
