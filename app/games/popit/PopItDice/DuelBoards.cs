@@ -25,13 +25,11 @@ public static class DuelBoards
     public const float HalfCentreZ = DividerDepth / 2 + HalfDepth / 2;
     private const float InnerWidth = HalfWidth - 2 * LipWidth;
     private const float InnerDepth = HalfDepth - 2 * LipWidth;
-    // A bubble is 0.78 of its cell wide and rises a quarter of its radius; pressed (height scale −5) it sinks five times that.
+    // A bubble is 0.78 of its cell wide and rises 0.3 of its radius.
     private const float BubbleRadius = 0.39f;
-    private const float DomeRise = 0.25f;
-    // Each bubble's flat collar reaches this far (in pitches) so neighbouring collars close the surface;
-    // honeycomb rows leave half a cell at the ends of their short rows, so their collars reach further.
-    private const float CollarReachGrid = 0.72f;
-    private const float CollarReachHoneycomb = 1f;
+    private const float DomeRise = 0.3f;
+    // Fully pressed, the dimple is 0.8 as deep as the dome was high.
+    private const float PressedDepth = 0.8f;
     private const float BaseThickness = 0.12f;
 
     private enum Layout { Grid, Honeycomb }
@@ -41,7 +39,6 @@ public static class DuelBoards
         public float PitchX => InnerWidth / Columns;
         public float PitchZ => InnerDepth / Rows;
         public float Pitch => MathF.Min(PitchX, PitchZ);
-        public float CollarReach => (Layout == Layout.Honeycomb ? CollarReachHoneycomb : CollarReachGrid) * MathF.Max(PitchX, PitchZ);
     }
 
     private static readonly BoardStyle[] Styles =
@@ -52,8 +49,8 @@ public static class DuelBoards
         new("Marathon", Layout.Grid, 6, 5, "#F0A6C8", "#E9D67E"),
     ];
 
-    private static readonly Color DividerColour = Color.Hex("#FBF4EA");
-    private static readonly Color MedallionColour = Color.Hex("#FFFDF8");
+    private static readonly Color DividerColour = Color.Hex("#F4E6D4");
+    private static readonly Color MedallionColour = Color.Hex("#FFF6EA");
 
     /// <summary>The catalogue: one entry per board, in the order offered.</summary>
     public static BoardScriptObject CreateCatalogue()
@@ -84,6 +81,20 @@ public static class DuelBoards
         return centres;
     }
 
+    /// <summary>
+    /// The rectangle a bubble's collar fills, from its centre, in the half's plane (y along z). The ends of a
+    /// honeycomb's short rows reach on to the lip. Cells are symmetric in z, so both halves can share them.
+    /// </summary>
+    private static (Vector2 Min, Vector2 Max) Cell(BoardStyle style, Vector2 centre)
+    {
+        var half = new Vector2(style.PitchX / 2, style.PitchZ / 2);
+        Vector2 min = -half, max = half;
+        float edge = InnerWidth / 2;
+        if (centre.X - half.X > -edge + 1e-3f && centre.X - style.PitchX < -edge) min.X = -edge - centre.X;
+        if (centre.X + half.X < edge - 1e-3f && centre.X + style.PitchX > edge) max.X = edge - centre.X;
+        return (min, max);
+    }
+
     private static GameObject Build(BoardStyle style, Transform? parent)
     {
         var root = new GameObject("Board", parent);
@@ -110,7 +121,7 @@ public static class DuelBoards
         var chess = half.AddComponent<PlayerChess>();
         float radius = style.Pitch * BubbleRadius;
         float rise = radius * DomeRise;
-        float floor = -(rise * 5f + 0.05f);
+        float floor = -(rise * PressedDepth + 0.05f);
 
         var silicone = new Material(colour) { Name = "Silicone " + name, Shininess = 40f, Specular = 0.25f };
         var lip = new Material(colour.Shade(-0.12f)) { Name = "Lip " + name, Shininess = 30f, Specular = 0.2f };
@@ -118,17 +129,23 @@ public static class DuelBoards
             silicone, new Vector3(0f, floor - BaseThickness / 2, 0f));
         AddLip(half.Transform, lip);
 
-        Mesh bubbleMesh = Cached($"duel/bubble/{style.Name}", () => BubbleMesh(radius, rise, style.CollarReach));
         // Rows are listed from the divider outward on both halves, so the computer pops from the middle toward its edge.
         for (int i = 0; i < centres.Count; i++)
         {
             Vector2 c = centres[i];
+            (Vector2 cellMin, Vector2 cellMax) = Cell(style, c);
+            string key = $"{style.Name}/{cellMin.X:0.###}/{cellMax.X:0.###}";
+            Mesh raisedMesh = Cached("duel/bubble/" + key, () => BubbleMesh(radius, rise, cellMin, cellMax, "Bubble"));
+            Mesh pressedMesh = Cached("duel/dimple/" + key, () => BubbleMesh(radius, -rise * PressedDepth, cellMin, cellMax, "Dimple"));
             var bubble = new GameObject("Bubble " + (i + 1), half.Transform) { Layer = BubbleLayer };
             bubble.Transform.LocalPosition = new Vector3(c.X, 0f, c.Y * side);
             // The bubble's local z is its height: z up, y across the board.
             bubble.Transform.LocalRotation = Mathx.LookRotation(Vector3.UnitY, Vector3.UnitZ);
-            bubble.AddComponent<MeshRenderer>().Mesh = bubbleMesh;
-            bubble.GetComponent<MeshRenderer>()!.Material = silicone;
+            var look = bubble.AddComponent<BubbleLook>();
+            look.raised = Visual(bubble.Transform, "Raised", raisedMesh, silicone, Vector3.Zero);
+            look.pressed = Visual(bubble.Transform, "Pressed", pressedMesh, silicone, Vector3.Zero);
+            look.pressed.LocalScale = new Vector3(1f, 1f, BubbleLook.DimpleScale);
+            look.pressed.GameObject.SetActive(false);
             var box = bubble.AddComponent<BoxCollider>();
             box.Size = new Vector3(style.PitchX * 0.95f, style.PitchZ * 0.95f, rise);
             box.Center = new Vector3(0f, 0f, rise / 2);
@@ -138,25 +155,56 @@ public static class DuelBoards
     }
 
     /// <summary>
-    /// A bubble with its z axis up: a flat collar and a dome, plus the same surface facing inward, which shows
-    /// (lit from inside) once the height scale turns negative and the dome is pressed through.
+    /// A bubble surface with its z axis up: a dome of <paramref name="height"/> (below 0: a dimple) in a flat
+    /// collar filling its cell from <paramref name="cellMin"/> to <paramref name="cellMax"/>, so neighbours tile without overlapping.
     /// </summary>
-    private static Mesh BubbleMesh(float radius, float rise, float collar)
+    private static Mesh BubbleMesh(float radius, float height, Vector2 cellMin, Vector2 cellMax, string name)
     {
-        const int Rings = 7;
-        var outer = new List<Vector2> { new(collar, 0f), new(radius, 0f), new(radius, 0f) };
-        for (int i = 0; i <= Rings; i++)
-        {
-            float a = MathF.PI / 2 * i / Rings;
-            outer.Add(new Vector2(MathF.Max(radius * MathF.Cos(a), 1e-4f), rise * MathF.Sin(a)));
-        }
-        var inner = new List<Vector2>(outer);
-        inner.Reverse();
-        Mesh up = MeshKit.Lathe(outer, 28), down = MeshKit.Lathe(inner, 28);
+        Mesh dome = MeshKit.Dome(radius, height, 32, 7);
         Matrix4x4 yToZ = Matrix4x4.CreateRotationX(MathF.PI / 2);
-        Mesh mesh = MeshKit.Combine((up, yToZ), (down, yToZ));
-        mesh.Name = "Bubble";
+        Mesh mesh = MeshKit.Combine((dome, yToZ), (Collar(radius, cellMin, cellMax), yToZ));
+        mesh.Name = name;
         return mesh;
+    }
+
+    /// <summary>A flat ring facing up (y) from a circle of <paramref name="radius"/> out to a rectangle.</summary>
+    private static Mesh Collar(float radius, Vector2 min, Vector2 max)
+    {
+        var angles = new List<float>();
+        for (int i = 0; i < 32; i++) angles.Add(MathF.Tau * i / 32);
+        // The rectangle's corners get rays of their own, so the collar reaches them exactly.
+        foreach (Vector2 corner in new[] { max, new Vector2(min.X, max.Y), min, new Vector2(max.X, min.Y) })
+            angles.Add((MathF.Atan2(corner.Y, corner.X) + MathF.Tau) % MathF.Tau);
+        angles.Sort();
+        int n = angles.Count;
+        var vertices = new Vector3[2 * n];
+        var uvs = new Vector2[2 * n];
+        for (int i = 0; i < n; i++)
+        {
+            var dir = new Vector2(MathF.Cos(angles[i]), MathF.Sin(angles[i]));
+            float tx = dir.X > 1e-6f ? max.X / dir.X : dir.X < -1e-6f ? min.X / dir.X : float.MaxValue;
+            float tz = dir.Y > 1e-6f ? max.Y / dir.Y : dir.Y < -1e-6f ? min.Y / dir.Y : float.MaxValue;
+            Vector2 outer = dir * MathF.Min(tx, tz);
+            vertices[2 * i] = new Vector3(dir.X * radius, 0f, dir.Y * radius);
+            vertices[2 * i + 1] = new Vector3(outer.X, 0f, outer.Y);
+            uvs[2 * i] = new Vector2(0f, i / (float)n);
+            uvs[2 * i + 1] = new Vector2(1f, i / (float)n);
+        }
+        var triangles = new int[6 * n];
+        for (int i = 0; i < n; i++)
+        {
+            int inner = 2 * i, outer = inner + 1, nextInner = 2 * ((i + 1) % n), nextOuter = nextInner + 1;
+            // Clockwise seen from above.
+            triangles[6 * i] = inner;
+            triangles[6 * i + 1] = nextOuter;
+            triangles[6 * i + 2] = outer;
+            triangles[6 * i + 3] = inner;
+            triangles[6 * i + 4] = nextInner;
+            triangles[6 * i + 5] = nextOuter;
+        }
+        var normals = new Vector3[2 * n];
+        Array.Fill(normals, Vector3.UnitY);
+        return new Mesh { Name = "Collar", Vertices = vertices, Normals = normals, Uvs = uvs, Triangles = triangles };
     }
 
     private static void AddLip(Transform half, Material material)
@@ -187,13 +235,14 @@ public static class DuelBoards
         Visual(knob.Transform, "Cap", Cached("duel/knob/cap", () => MeshKit.Dome(0.34f, 0.16f, 40, 10)), material, new Vector3(0f, 0.1f, 0f));
     }
 
-    private static void Visual(Transform parent, string name, Mesh mesh, Material material, Vector3 position)
+    private static Transform Visual(Transform parent, string name, Mesh mesh, Material material, Vector3 position)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = position;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
+        return go.Transform;
     }
 
     private static Mesh Cached(string key, Func<Mesh> make) => ContentCache.Shared.GetOrAdd(key, make);

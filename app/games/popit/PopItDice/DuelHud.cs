@@ -86,10 +86,10 @@ public static class DuelHud
 
     private static Label BuildDiceNumber(Component play)
     {
-        Label number = DuelUi.Text(play, "txt_NumberDice", "", 150f, Color.White, Ui.Center, NumberPosition, new Vector2(220f, 200f));
-        var outline = number.GameObject.AddComponent<Outline>();
-        outline.EffectColor = DuelUi.Ink.WithAlpha(0.55f);
-        outline.EffectDistance = new Vector2(5f, 5f);
+        Label number = DuelUi.Text(play, "txt_NumberDice", "", 150f, DuelUi.Ink, Ui.Center, NumberPosition, new Vector2(220f, 200f));
+        var shadow = number.GameObject.AddComponent<Shadow>();
+        shadow.EffectColor = Color.White.WithAlpha(0.6f);
+        shadow.EffectDistance = new Vector2(0f, -5f);
         number.Transform.LocalScale = Vector3.Zero;
         return number;
     }

@@ -68,17 +68,4 @@ public static class DuelIcons
             canvas.FillRoundedRect(new Rect(22, 42, 52, 40), 6, Color.White);
             return canvas.ToSprite();
         });
-
-    /// <summary>A single die face showing five, for the thrown-number badge.</summary>
-    public static Sprite DieFace() =>
-        ContentCache.Shared.GetOrAdd("duel/icon/die", () =>
-        {
-            var canvas = new PixelCanvas(128, 128, "Die");
-            canvas.Clear(Color.Clear);
-            canvas.FillRoundedRect(new Rect(8, 8, 112, 112), 26, Color.White);
-            Color pip = Color.Hex("#2E3440");
-            foreach (var (x, y) in new[] { (38, 38), (90, 38), (64, 64), (38, 90), (90, 90) })
-                canvas.FillCircle(new Vector2(x, y), 10, pip);
-            return canvas.ToSprite();
-        });
 }
