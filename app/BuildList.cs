@@ -15,5 +15,6 @@ public static class BuildList
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>
     public static SceneBuildList Shell() => new SceneBuildList()
         .Add(BootScene.Name, BootScene.Build)
-        .Add(MainScene.Name, MainScene.Build);
+        .Add(MainScene.Name, MainScene.Build)
+        .Add("PopItDice", Game_PopItDice.PopItDiceScene.Build, Toybox.Games.GameNames.DisplayName("PopItDice"));
 }
