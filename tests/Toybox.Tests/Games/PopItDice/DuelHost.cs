@@ -14,13 +14,17 @@ public sealed class DuelHost : IDisposable
 {
     public const string SceneName = "PopItDice";
 
+    private readonly AppOptions _savedOptions = AppOptions.Current;
+
+    /// <summary>Started as with --scene PopItDice --no-ads: the shell boots, then opens the duel under the play bar.</summary>
     public DuelHost(int seed = 1)
     {
-        Host = new HeadlessHost(BuildList.Create(), seed: seed);
+        SceneBuildList list = BuildList.Create();
+        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(SceneName) };
+        Host = new HeadlessHost(list, seed: seed);
         Engine.Scenes.LoadSceneNow(0);
         Host.Step();
-        Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == MainScene.Name && LoadingSceneMgr.Instance?.uiObject?.ActiveSelf == false);
-        Engine.Scenes.LoadSceneNow(SceneName);
+        Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == SceneName && LoadingSceneMgr.Instance?.uiObject?.ActiveSelf == false);
         Host.Step(2);
     }
 
@@ -135,5 +139,9 @@ public sealed class DuelHost : IDisposable
         return new Vector2(s.X, Engine.ScreenHeight - s.Y);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        AppOptions.Current = _savedOptions;
+    }
 }
