@@ -9,6 +9,7 @@ public static class BuildList
 {
     public static SceneBuildList Create() => Shell()
         .Add(Game_51.PopItScene.Name, Game_51.PopItScene.Build, GameNames.DisplayName(Game_51.PopItScene.Name))
+        .Add("PopItDice", Game_PopItDice.PopItDiceScene.Build, GameNames.DisplayName("PopItDice"))
         .Add(Game_39.DominoesScene.Name, Game_39.DominoesScene.Build, GameNames.DisplayName(Game_39.DominoesScene.Name))
         .Add(Game_49.PinballScene.Name, Game_49.PinballScene.Build, GameNames.DisplayName(Game_49.PinballScene.Name));
 

@@ -28,13 +28,13 @@ public static class Program
 #if DEBUG
         Console.WriteLine("warning: a Debug build; run with -c Release for real figures");
 #endif
-        SceneBuildList list = BuildList.Create();
+        SceneBuildList list = BuildList.Create().Add(PhysicsBoxesScene.Name, PhysicsBoxesScene.Build);
         AppOptions.Current = new AppOptions { NoAds = true };
         using var host = new HeadlessHost(list, throwErrors: false);
         host.Engine.Scenes.LoadSceneNow(0);
         host.Step(240); // the boot chain runs to the home screen
 
-        Console.WriteLine($"{"scene",-28} {"load ms",8} {"median ms",10} {"p99 ms",8} {"bytes/frame",12}");
+        Console.WriteLine($"{"scene",-46} {"load ms",8} {"median ms",10} {"p99 ms",8} {"bytes/frame",12}");
         foreach (SceneEntry entry in list.Entries)
         {
             if (only is not null && entry.Name != only) continue;
@@ -66,7 +66,7 @@ public static class Program
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
         Array.Sort(times);
         double median = times[frames / 2], p99 = times[Math.Min(frames - 1, (int)(frames * 0.99))];
-        Console.WriteLine($"{entry.BuildIndex + " " + entry.Name,-28} {loadMs,8:0.0} {median,10:0.000} {p99,8:0.000} {bytes / (double)frames,12:0}");
+        Console.WriteLine($"{entry.BuildIndex + " " + entry.Name,-46} {loadMs,8:0.0} {median,10:0.000} {p99,8:0.000} {bytes / (double)frames,12:0}");
     }
 
     /// <summary>Starts the app in a window for one frame and reads the time it logs.</summary>
