@@ -24,10 +24,24 @@ public static class PopItScene
     // Bubble size and spacing: about the proportions of a real board (bubbles close, a thin rib between them).
     private const float BubbleRadius = 0.205f;
     private const float BubblePitch = 0.475f;
-    // Dome a little under two thirds of its radius high reads as a soft half-bubble, not a ball.
-    private const float DomeHeight = 0.14f;
+    // A low cap (about half its radius high) on a soft collar reads as silicone moulded with the plate, not a
+    // ball sitting on it; the collar runs out to about 0.22, leaving a thin flat rib between neighbours.
+    private const float DomeCapRadius = 0.2f;
+    private const float DomeHeight = 0.09f;
+    private const float DomeFillet = 0.06f;
+    // The collar's foot tucks this far under the plate's top so the two surfaces never fight over a pixel.
+    private const float DomeSink = 0.0015f;
+    // Darkening in the crease where dome meets plate: enough to read as one moulded piece, not a painted ring.
+    private const float DomeCrease = 0.1f;
     private const float DimpleDepth = 0.11f;
+    // The plate rolls into a pressed bubble over this lip; the bowl darkens towards its bottom so it reads sunk.
+    private const float DimpleLip = 0.035f;
+    private const float DimpleShade = 0.22f;
     private const int BubbleSegments = 24;
+    private const int ProfileSteps = 6;
+    // Matte silicone with a faint broad sheen, the same on plate and bubbles.
+    private const float SiliconeSpecular = 0.09f;
+    private const float SiliconeShininess = 9f;
     // The plate must be deeper than a pressed dimple so the dimple never shows through underneath.
     private const float PlateThickness = 0.2f;
     private const float PlateBevel = 0.085f;
@@ -39,11 +53,13 @@ public static class PopItScene
     private static readonly Color BackdropCentre = Color.Hex("#FBF8FF");
     private static readonly Color KeyLight = Color.Hex("#FFF6EA");
     private static readonly Color FillLight = Color.Hex("#CFE0FF");
-    private static readonly Color AmbientSky = new(0.42f, 0.43f, 0.48f);
+    // Silicone scatters light inside it, so its shaded side never goes dark: a strong sky ambient and a gentler
+    // key keep the plate as bright as before while the domes' far sides stay close to the plate's tone.
+    private static readonly Color AmbientSky = new(0.6f, 0.61f, 0.66f);
     private static readonly Color AmbientGround = new(0.26f, 0.24f, 0.28f);
     // Key light travels right, down and towards the viewer: it comes from the upper left of the screen.
     private static readonly Vector3 KeyDirection = Vector3.Normalize(new Vector3(0.72f, -0.95f, -0.5f));
-    private const float KeyIntensity = 0.78f;
+    private const float KeyIntensity = 0.52f;
 
     public static void Build(Scene scene)
     {
@@ -133,13 +149,15 @@ public static class PopItScene
         {
             Name = shape.Name + " Plate",
             Texture = ContentCache.Shared.GetOrAdd("popit/bands/" + shape.Name, () => PopItBoardMesh.BandTexture(shape.Outline, layout, shape.Palette)),
-            Specular = 0.22f,
-            Shininess = 14f,
+            Specular = SiliconeSpecular,
+            Shininess = SiliconeShininess,
         };
         BuildShadow(board, shape);
 
-        Mesh dome = ContentCache.Shared.GetOrAdd("popit/dome", static () => MeshKit.Dome(BubbleRadius, DomeHeight, BubbleSegments, 10));
-        Mesh dimple = ContentCache.Shared.GetOrAdd("popit/dimple", static () => MeshKit.Dome(BubbleRadius, -DimpleDepth, BubbleSegments, 8));
+        Mesh dome = ContentCache.Shared.GetOrAdd("popit/dome", static () => PopItBubbleMesh.Dome(
+            DomeCapRadius, DomeHeight, DomeFillet, DomeSink, DomeCrease, BubbleSegments, ProfileSteps));
+        Mesh dimple = ContentCache.Shared.GetOrAdd("popit/dimple", static () => PopItBubbleMesh.Dimple(
+            BubbleRadius, DimpleDepth, DimpleLip, DimpleShade, BubbleSegments, ProfileSteps));
         for (int i = 0; i < layout.Centres.Length; i++)
         {
             Color colour = PopItBoardMesh.RowColour(shape.Palette, layout.Rows[i], layout.RowCount);
@@ -168,7 +186,7 @@ public static class PopItScene
     {
         var go = new GameObject(name, board) { Layer = BubbleLayer };
         go.Transform.LocalPosition = new Vector3(centre.X, 0f, centre.Y);
-        var material = new Material(colour) { Name = name, Specular = 0.24f, Shininess = 16f };
+        var material = new Material(colour) { Name = name, Specular = SiliconeSpecular, Shininess = SiliconeShininess };
         foreach ((string part, Mesh mesh) in (ReadOnlySpan<(string, Mesh)>)[(PopItBubbleClips.Dome, dome), (PopItBubbleClips.Dimple, dimple)])
         {
             var child = new GameObject(part, go.Transform) { Layer = BubbleLayer };

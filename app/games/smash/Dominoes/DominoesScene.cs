@@ -54,24 +54,46 @@ public static class DominoesScene
     private const int SubSteps = 4;
     private const int SolverIterations = 10;
 
-    private static readonly Vector3 TableSize = new(7f, 0.4f, 12.5f);
+    // The table reaches past the view's sides even in a wide window, and back to the wall behind it.
+    private static readonly Vector3 TableSize = new(28f, 0.4f, 15f);
+    private const float TableCentreZ = 1.4f;
     // The table's collider stands a little above its top face: resting bodies sink about a centimetre.
     private const float TableSink = 0.01f;
-    private static readonly Vector3 CameraPosition = new(0f, 8.6f, -7.2f);
-    private static readonly Vector3 CameraTarget = new(0f, 0f, 0.5f);
-    private static readonly Color Background = Color.Hex("#2B1D17");
+    // Four planks of 0.8 to a tile of the wood: about 15 cm boards at the table's 5:1 scale.
+    private const float WoodTile = 3.2f;
+    private static readonly Color WoodLight = Color.Hex("#C2A68A");
+    private static readonly Color WoodDark = Color.Hex("#8A6D56");
+    private static readonly Color WoodSeam = Color.Hex("#4A3324");
+    private static readonly Color WallLow = Color.Hex("#A89080");
+    private static readonly Color WallHigh = Color.Hex("#4B3B33");
+    private static readonly Color WallCrease = Color.Hex("#3A2A20");
+    private const float WallHeight = 9f;
+    // The camera looks down a little over 40 degrees, low enough that the run fills the window and the far
+    // end shows the wall, high enough that every domino stands clear of the one in front.
+    private const float CameraPitch = 41f;
+    private const float CameraDistance = 9.6f;
+    private static readonly Vector3 CameraTarget = new(0f, 0f, -0.1f);
+    private static readonly Color Background = WallHigh;
+    // Domino faces a shade darker than their rounded edges; the colour is lifted to make up for it.
+    private const float DominoFaceShade = 0.88f;
+    private static readonly Color PipColour = Color.Hex("#FFF9EE");
+    private const float PipRadius = 0.026f;
+    private static readonly Color ShadowTint = new(0.14f, 0.08f, 0.04f, 0.75f);
+    // Half the way the warm light throws a standing domino's shadow: soft contact shade, not a hard cast shadow.
+    private static readonly Vector3 ShadowOffset = new(0.09f, 0f, 0.07f);
 
     public static void Build(Scene scene)
     {
         PhysicsWorld3D world = PhysicsWorld3D.Of(Engine.Current);
         world.SubSteps = SubSteps;
         world.SolverIterations = SolverIterations;
-        Engine.Current.Rendering.AmbientSky = new Color(0.5f, 0.44f, 0.4f);
+        Engine.Current.Rendering.AmbientSky = new Color(0.5f, 0.46f, 0.43f);
         Engine.Current.Rendering.AmbientGround = new Color(0.25f, 0.18f, 0.14f);
 
         Camera camera = BuildCamera();
         BuildLights();
         BuildTable();
+        BuildWall();
         var controllerObject = new GameObject("DominoController");
         var controller = controllerObject.AddComponent<DominoController>();
         controller.mainCamera = camera;
@@ -94,20 +116,25 @@ public static class DominoesScene
         var camera = go.AddComponent<Camera>();
         camera.Background = Background;
         camera.FieldOfView = 45f;
-        go.Transform.Position = CameraPosition;
+        float pitch = CameraPitch * Mathx.Deg2Rad;
+        go.Transform.Position = CameraTarget + new Vector3(0f, MathF.Sin(pitch), -MathF.Cos(pitch)) * CameraDistance;
         go.Transform.LookAt(CameraTarget);
+        // A gentle darkening towards the corners keeps the eye on the run.
+        var vignette = go.AddComponent<ScreenEffect>();
+        vignette.Kind = ScreenEffectKind.Vignette;
+        vignette.Parameters = new Vector4(0.35f, 0.5f, 0.7f, 0f);
         return camera;
     }
 
     private static void BuildLights()
     {
         var sun = new GameObject("Warm Light").AddComponent<Light>();
-        sun.Color = new Color(1f, 0.9f, 0.78f);
+        sun.Color = new Color(1f, 0.94f, 0.86f);
         sun.Intensity = 1.05f;
         sun.Transform.EulerAngles = new Vector3(52f, 35f, 0f);
         var lamp = new GameObject("Lamp").AddComponent<Light>();
         lamp.Kind = LightKind.Point;
-        lamp.Color = new Color(1f, 0.75f, 0.5f);
+        lamp.Color = new Color(1f, 0.84f, 0.66f);
         lamp.Intensity = 0.8f;
         lamp.Range = 9f;
         lamp.Transform.Position = new Vector3(-1.5f, 3.2f, 0.5f);
@@ -116,28 +143,55 @@ public static class DominoesScene
     private static void BuildTable()
     {
         var table = new GameObject("Table");
-        table.Transform.Position = new Vector3(0f, -TableSize.Y / 2f, 0.4f);
+        table.Transform.Position = new Vector3(0f, -TableSize.Y / 2f, TableCentreZ);
         var renderer = table.AddComponent<MeshRenderer>();
         renderer.Mesh = ContentCache.Shared.GetOrAdd("dominoes/table", static () => MeshKit.BevelledBox(TableSize, 0.05f, 4));
         renderer.Material = new Material
         {
             Name = "Table",
             Texture = ContentCache.Shared.GetOrAdd("dominoes/wood", static () =>
-                TextureKit.Wood(512, 512, 39, Color.Hex("#A4774F"), Color.Hex("#583722"))),
-            TextureScale = new Vector2(1.5f, 2.5f),
-            Specular = 0.15f,
-            Shininess = 18f,
+                DominoLook.TableWood(512, 4, 39, WoodLight, WoodDark, WoodSeam)),
+            TextureScale = new Vector2(TableSize.X / WoodTile, TableSize.Z / WoodTile),
+            // A satin varnish: a broad, faint sheen.
+            Specular = 0.12f,
+            Shininess = 14f,
         };
         var box = table.AddComponent<BoxCollider>();
         box.Size = TableSize + new Vector3(0f, 2f * TableSink, 0f);
         box.Friction = TableFriction;
     }
 
+    private static void BuildWall()
+    {
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = new Vector3(0f, WallHeight / 2f - TableSize.Y, TableCentreZ + TableSize.Z / 2f);
+        var renderer = wall.AddComponent<MeshRenderer>();
+        renderer.Mesh = ContentCache.Shared.GetOrAdd("dominoes/wall-quad", static () => MeshKit.Quad(new Vector2(TableSize.X, WallHeight)));
+        renderer.Material = new Material(Color.White, lit: false)
+        {
+            Name = "Wall",
+            Texture = ContentCache.Shared.GetOrAdd("dominoes/wall", static () => DominoLook.Wall(WallLow, WallHigh, WallCrease)),
+        };
+        // Balls rolling to the back of the table bounce off the wall rather than pass through it.
+        var box = wall.AddComponent<BoxCollider>();
+        box.Size = new Vector3(TableSize.X, WallHeight, 1f);
+        box.Center = new Vector3(0f, 0f, 0.5f);
+    }
+
     private static void BuildDominoes(List<Domino> into)
     {
-        Mesh mesh = ContentCache.Shared.GetOrAdd("dominoes/domino", static () => MeshKit.BevelledBox(DominoSize, DominoBevel, 4));
+        Mesh mesh = ContentCache.Shared.GetOrAdd("dominoes/domino", static () => DominoLook.DominoBody(DominoSize, DominoBevel, DominoFaceShade));
+        var pipMaterial = new Material(PipColour) { Name = "Pips", Specular = 0.35f, Shininess = 40f };
+        var shadowMaterial = new Material(Color.White, lit: false)
+        {
+            Name = "Domino Shadow",
+            Transparent = true,
+            Texture = ContentCache.Shared.GetOrAdd("dominoes/shadow", static () => DominoLook.Shadow(ShadowTint)),
+        };
+        Mesh shadowQuad = ContentCache.Shared.GetOrAdd("dominoes/shadow-quad", static () => MeshKit.Quad(Vector2.One));
         List<DominoPath.Spot> spots = Layout();
         var parent = new GameObject("Dominoes");
+        var shadows = new GameObject("Domino Shadows");
         for (int i = 0; i < spots.Count; i++)
         {
             DominoPath.Spot spot = spots[i];
@@ -151,7 +205,7 @@ public static class DominoesScene
             {
                 Name = "Domino",
                 // A rainbow along the line, so the wave of falling reads from afar.
-                Color = Color.Hsv((0.98f + 0.78f * i / spots.Count) % 1f, 0.72f, 0.86f),
+                Color = Color.Hsv((0.98f + 0.78f * i / spots.Count) % 1f, 0.72f, MathF.Min(1f, 0.86f / DominoFaceShade)),
                 Specular = 0.75f,
                 Shininess = 70f,
             };
@@ -161,7 +215,33 @@ public static class DominoesScene
             var body = go.AddComponent<Rigidbody>();
             body.Mass = DominoMass;
             into.Add(go.AddComponent<Domino>());
+            BuildFace(go, i, pipMaterial);
+            BuildShadow(shadows, go, shadowQuad, shadowMaterial);
         }
+    }
+
+    private static void BuildFace(GameObject domino, int index, Material material)
+    {
+        // Spots of a double-six set, picked evenly but unordered along the line.
+        int low = (int)(Noise.Hash01(index, 0, 39) * 7f), high = (int)(Noise.Hash01(index, 1, 39) * 7f);
+        var face = new GameObject("Pips");
+        face.Transform.SetParent(domino.Transform, false);
+        var renderer = face.AddComponent<MeshRenderer>();
+        renderer.Mesh = ContentCache.Shared.GetOrAdd("dominoes/pips/" + low + "-" + high, () => DominoLook.Pips(DominoSize, low, high, PipRadius));
+        renderer.Material = material;
+    }
+
+    private static void BuildShadow(GameObject parent, GameObject domino, Mesh quad, Material material)
+    {
+        var go = new GameObject("Shadow");
+        go.Transform.SetParent(parent.Transform, false);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = quad;
+        renderer.Material = material;
+        var shadow = go.AddComponent<DominoShadow>();
+        shadow.Target = domino.Transform;
+        shadow.Size = DominoSize;
+        shadow.Offset = ShadowOffset;
     }
 
     private static GameObject BuildBall(Transform? parent)
