@@ -178,8 +178,8 @@ internal static class ColourSquaresUi
         Ui.Label(badge, "New best!", 40f, Ink);
         menu.newBestBadge = badge.GameObject;
 
-        Pill(card, "PlayAgainButton", "Play Again", menu.PlayAgain, new Vector2(0f, -300f), Primary, Color.White);
-        Pill(card, "MenuButton", "Menu", menu.ShowMenu, new Vector2(0f, -425f), Card, Soft, new Vector2(300f, 80f), 40f);
+        Pill(card, "PlayAgainButton", "Play Again", menu.PlayAgain, new Vector2(0f, -315f), Primary, Color.White);
+        Pill(card, "MenuButton", "Menu", menu.ShowMenu, new Vector2(0f, -437f), Card, Soft, new Vector2(300f, 80f), 40f);
         menu.gameOverCard = card.GameObject;
     }
 
