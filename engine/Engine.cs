@@ -198,6 +198,9 @@ public sealed class Engine : IDisposable
             }
         }
         if (steps == 5) _fixedAccumulator = 0f;
+        // Bodies that interpolate show the pose this far from their last step towards the next one.
+        float alpha = Math.Clamp(_fixedAccumulator / GameTime.FixedDeltaTime, 0f, 1f);
+        foreach (IPhysicsWorld w in _physics) w.Interpolate(alpha);
     }
 
     private void FocusMoments()
@@ -247,9 +250,14 @@ public sealed class Engine : IDisposable
     }
 }
 
-/// <summary>A physics world that the engine steps: step, then deliver the contacts queued during it.</summary>
+/// <summary>
+/// A physics world that the engine steps: step, then deliver the contacts queued during it; once a frame,
+/// after the fixed steps and before <c>Update</c>, <see cref="Interpolate"/> with how far (0..1) the frame is
+/// into the next step.
+/// </summary>
 public interface IPhysicsWorld
 {
     void Step(float dt);
     void DeliverContacts();
+    void Interpolate(float alpha);
 }

@@ -125,6 +125,11 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
 
     public void DeliverContacts() => _contacts.Deliver();
 
+    public void Interpolate(float alpha)
+    {
+        for (int i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].Interpolate(alpha);
+    }
+
     internal void Register(Rigidbody2D body)
     {
         _rigidbodies.Add(body);

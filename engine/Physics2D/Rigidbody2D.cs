@@ -10,9 +10,10 @@ namespace Toybox.Engine.Physics2D;
 /// <summary>
 /// A 2D rigid body on the object's transform (x/y and the angle about z). Colliders on this object and
 /// its children without a nearer rigidbody move with it. Dynamic bodies write their pose back to the
-/// transform after each step; moving the transform by hand moves the body. Angles are degrees.
+/// transform after each step (see <see cref="Interpolation"/> for a smooth blend between steps); moving the
+/// transform by hand moves the body. Angles are degrees.
 /// </summary>
-public sealed class Rigidbody2D : Component
+public sealed partial class Rigidbody2D : Component
 {
     private readonly List<Collider2D> _colliders = [];
     private PhysicsWorld2D? _world;
@@ -213,6 +214,7 @@ public sealed class Rigidbody2D : Component
         _body.LinearVelocity = _velocity.ToAether();
         _body.AngularVelocity = _angularVelocity * Mathx.Deg2Rad;
         MarkSynced();
+        ResetHistory();
         _world.Register(this);
         ApplyMass();
         // Colliders on this object attach at once; those on children find it before the next step.
@@ -251,14 +253,7 @@ public sealed class Rigidbody2D : Component
     {
         if (_body is null) return;
         if (_structureDirty) ApplyStructure();
-        if (Transform.WorldMatrix != _syncedMatrix)
-        {
-            Pose2D pose = Pose2D.Of(Transform);
-            _body.SetTransform(pose.Position.ToAether(), pose.Angle);
-            _body.Awake = true;
-            PhysicsWorld2D.WakeTouching(_body);
-            MarkSynced();
-        }
+        if (Transform.WorldMatrix != _syncedMatrix) Teleport();
         if (_moveTarget is { } target)
         {
             _velocityBeforeMove = _body.LinearVelocity.ToNumerics();
@@ -290,8 +285,20 @@ public sealed class Rigidbody2D : Component
         }
         Vector2 position = _body.Position.ToNumerics();
         float angle = _body.Rotation;
+        RecordStep(position, angle);
         if (position == _syncedPosition && angle == _syncedAngle) return;
         WriteBack(position, angle);
+    }
+
+    /// <summary>Game code moved the transform: the body follows at once, keeping its velocity.</summary>
+    private void Teleport()
+    {
+        Pose2D pose = Pose2D.Of(Transform);
+        _body!.SetTransform(pose.Position.ToAether(), pose.Angle);
+        _body.Awake = true;
+        PhysicsWorld2D.WakeTouching(_body);
+        MarkSynced();
+        ResetHistory();
     }
 
     private void WriteBack(Vector2 position, float angle)

@@ -49,6 +49,7 @@ public sealed partial class PhysicsWorld3D
         rb.Link = link;
         RebuildBodyDependentShapes(link);
         ApplyMotion(link);
+        link.ResetHistory();
         if (rb.IsDynamic)
         {
             link.Body.Velocity = rb.StoredVelocity.ToJ();

@@ -162,6 +162,28 @@ public sealed partial class PhysicsWorld3D : IPhysicsWorld, IDisposable
         }
     }
 
+    /// <summary>Shows each interpolating body <paramref name="alpha"/> of the way from its previous step's pose to its last one's.</summary>
+    public void Interpolate(float alpha)
+    {
+        if (_disposed) return;
+        for (int i = 0; i < _linkList.Count; i++)
+        {
+            BodyLink link = _linkList[i];
+            if (!link.Interpolates) continue;
+            Transform t = link.Object.Transform;
+            if (t.Position != link.SyncedPosition || t.Rotation != link.SyncedRotation)
+            {
+                Teleport(link);
+                continue;
+            }
+            Vector3 p0 = link.PreviousPosition, p1 = link.CurrentPosition;
+            Quaternion q0 = link.PreviousRotation, q1 = link.CurrentRotation;
+            Vector3 position = p0 == p1 ? p1 : p0 + (p1 - p0) * alpha;
+            Quaternion rotation = q0 == q1 ? q1 : Quaternion.Slerp(q0, q1, alpha);
+            if (position != link.SyncedPosition || rotation != link.SyncedRotation) Show(link, position, rotation);
+        }
+    }
+
     public void DeliverContacts()
     {
         _contacts.Deliver();
@@ -194,6 +216,16 @@ public sealed partial class PhysicsWorld3D : IPhysicsWorld, IDisposable
         link.SyncedRotation = t.Rotation;
         link.Body.Position = link.SyncedPosition.ToJ();
         link.Body.Orientation = link.SyncedRotation.ToJ();
+        link.ResetHistory();
+    }
+
+    /// <summary>An interpolation switch: history starts afresh, and a body no longer interpolating is shown where it is.</summary>
+    internal static void InterpolationChanged(BodyLink link)
+    {
+        Transform t = link.Object.Transform;
+        if (link.Rigidbody is { Interpolation: RigidbodyInterpolation.None } && t.Position == link.SyncedPosition && t.Rotation == link.SyncedRotation)
+            Show(link, link.Body.Position.ToV(), link.Body.Orientation.ToQ());
+        link.ResetHistory();
     }
 
     private static void CheckLayer(int layer)
@@ -259,13 +291,20 @@ public sealed partial class PhysicsWorld3D : IPhysicsWorld, IDisposable
             BodyLink link = _linkList[i];
             if (link.Rigidbody is not { } rb) continue;
             RigidBody body = link.Body;
-            if (rb.IsKinematic ? !rb.FinishMove(body) : !body.IsActive) continue;
-            Transform t = link.Object.Transform;
-            t.Position = body.Position.ToV();
-            t.Rotation = body.Orientation.ToQ();
-            link.SyncedPosition = t.Position;
-            link.SyncedRotation = t.Rotation;
+            bool moved = rb.IsKinematic ? rb.FinishMove(body) : body.IsActive;
+            if (rb.Interpolation != RigidbodyInterpolation.None) link.RecordStep();
+            if (moved) Show(link, body.Position.ToV(), body.Orientation.ToQ());
         }
+    }
+
+    /// <summary>Puts the transform at a pose and remembers it as synced, so that it does not read as a move by game code.</summary>
+    private static void Show(BodyLink link, Vector3 position, Quaternion rotation)
+    {
+        Transform t = link.Object.Transform;
+        t.Position = position;
+        t.Rotation = rotation;
+        link.SyncedPosition = t.Position;
+        link.SyncedRotation = t.Rotation;
     }
 
     /// <summary>Keeps apart layers that ignore each other, and keeps triggers out of the contact solver.</summary>

@@ -20,6 +20,7 @@ public sealed class Rigidbody : Component
     private bool _isKinematic;
     private bool _continuous = true;
     private RigidbodyConstraints _constraints;
+    private RigidbodyInterpolation _interpolation;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
@@ -82,6 +83,23 @@ public sealed class Rigidbody : Component
     {
         get => _constraints;
         set { _constraints = value; Changed(); }
+    }
+
+    /// <summary>
+    /// Whether the transform shows a pose interpolated between physics steps (dynamic bodies only; off by default).
+    /// Steps run at 50 Hz and frames faster, so without it a moving body stands still in some frames. The
+    /// transform then shows the past by up to one step; <see cref="Position"/>, <see cref="Rotation"/>, the solver
+    /// and queries keep the physics pose, and a transform moved by game code moves the body at once.
+    /// </summary>
+    public RigidbodyInterpolation Interpolation
+    {
+        get => _interpolation;
+        set
+        {
+            if (_interpolation == value) return;
+            _interpolation = value;
+            if (Link is { } l) PhysicsWorld3D.InterpolationChanged(l);
+        }
     }
 
     /// <summary>Largest spin in radians per second.</summary>

@@ -40,7 +40,9 @@ public sealed class Flipper2d : Component
 
     public void FlipDown()
     {
-        rb?.AddForce(new Vector2(0f, -flipForce));
+        // A flipper resting at its lower limit is left asleep: the motor holds it there, and a pushed sleeping
+        // body would be woken (and collision-checked against the walls) on every step for nothing.
+        if (rb is { IsAwake: true }) rb.AddForce(new Vector2(0f, -flipForce));
         Drive(-returnSpeed);
         canPlaySound = true;
     }

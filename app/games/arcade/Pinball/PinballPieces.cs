@@ -91,6 +91,7 @@ internal static class PinballPieces
         rb.Mass = PinballScene.BallMass;
         rb.LinearDrag = PinballScene.BallDrag;
         rb.ContinuousCollision = true;
+        rb.Interpolation = RigidbodyInterpolation2D.Interpolate;
         CircleCollider2D circle = go.AddComponent<CircleCollider2D>();
         circle.Radius = PinballScene.BallRadius;
         circle.Bounciness = PinballScene.BallBounce;

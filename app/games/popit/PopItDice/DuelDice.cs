@@ -72,6 +72,7 @@ public static class DuelDice
         body.Drag = Drag;
         body.AngularDrag = AngularDrag;
         body.MaxAngularVelocity = MaxSpin;
+        body.Interpolation = RigidbodyInterpolation.Interpolate;
         body.IsKinematic = true;
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(Size);

@@ -180,6 +180,7 @@ public static class DominoesScene
         go.AddComponent<SphereCollider>().Radius = BallRadius;
         var body = go.AddComponent<Rigidbody>();
         body.Mass = BallMass;
+        body.Interpolation = RigidbodyInterpolation.Interpolate;
         return go;
     }
 }

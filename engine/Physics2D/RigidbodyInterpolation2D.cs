@@ -1,0 +1,10 @@
+namespace Toybox.Engine.Physics2D;
+
+/// <summary>How a dynamic 2D body's transform shows its pose between physics steps.</summary>
+public enum RigidbodyInterpolation2D
+{
+    /// <summary>The transform jumps to the body's pose after each step.</summary>
+    None,
+    /// <summary>The transform shows the pose between the last two steps, by how far the frame is into the next one.</summary>
+    Interpolate,
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Toybox.Engine.Core;
+using Toybox.Engine.Physics2D;
+using Toybox.Engine.Testing;
+
+namespace Toybox.Engine.Tests.Physics2D;
+
+public sealed class AllocationTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>Holds its flipper down every step, as a pinball table does, which keeps it and what rests on it awake.</summary>
+    private sealed class HoldDown : Component
+    {
+        protected internal override void FixedUpdate() => GetComponent<Rigidbody2D>()!.AddForce(new Vector2(0f, -50f));
+    }
+
+    /// <summary>A flipper on a motorised, limited hinge at its left end, and an interpolating ball resting on it.</summary>
+    private (Rigidbody2D Flipper, Rigidbody2D Ball) Table(bool bullet)
+    {
+        GameObject go = Bodies.At("Flipper", 0f, 0f);
+        var flipper = go.AddComponent<Rigidbody2D>();
+        flipper.GravityScale = 0f;
+        var bar = go.AddComponent<BoxCollider2D>();
+        bar.Size = new Vector2(4f, 0.2f);
+        bar.Friction = 1f;
+        var hinge = go.AddComponent<HingeJoint2D>();
+        hinge.Anchor = new Vector2(-2f, 0f);
+        hinge.UseLimits = true;
+        hinge.LowerAngle = -30f;
+        hinge.UpperAngle = 0f;
+        hinge.UseMotor = true;
+        hinge.MotorSpeed = 700f;
+        hinge.MaxMotorTorque = 1000f;
+        go.AddComponent<HoldDown>();
+
+        Rigidbody2D ball = Bodies.Ball(0.5f, 0.35f);
+        ball.GetComponent<CircleCollider2D>()!.Friction = 1f;
+        ball.FreezeRotation = true;
+        ball.ContinuousCollision = bullet;
+        ball.Interpolation = RigidbodyInterpolation2D.Interpolate;
+        return (flipper, ball);
+    }
+
+    [Fact]
+    public void AMotorisedHingeWithABallOnIt_StepsWithoutAllocating()
+    {
+        var (flipper, ball) = Table(bullet: false);
+        _host.Step(120);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(flipper.IsAwake && ball.IsAwake);
+        Assert.InRange(ball.Position.Y, 0.3f, 0.45f);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void ABulletBallOnAHinge_AllocatesOnlyTheLibrarysSweepProxies()
+    {
+        var (flipper, ball) = Table(bullet: true);
+        _host.Step(120);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(flipper.IsAwake && ball.IsAwake);
+        Assert.InRange(ball.Position.Y, 0.3f, 0.45f);
+        // Aether's continuous collision builds a fresh pair of vertex arrays for every contact it sweeps, each
+        // step: for a bullet circle on a box, 32 + 56 bytes. That is the library's, not ours; 300 frames hold
+        // 250 steps.
+        Assert.InRange(allocated, 0, 250 * 88);
+    }
+}
