@@ -34,8 +34,8 @@ public sealed class RoadTests : IDisposable
             Assert.True(app.GameBar._rectMessage!.GameObject.ActiveSelf);
             Assert.Equal(PlayView.StrAddFavorite, app.GameBar._textMessage!.Text);
 
-            // The first run's session is odd: the way home shows the interstitial loaded at start.
-            Assert.True(app.GoHomeThroughBar());
+            // The session is odd, so the way home asks for an interstitial, but the app-open card gave 20 s of grace.
+            Assert.False(app.GoHomeThroughBar());
 
             app.OpenFromCatalogue(Dominoes);
             app.Tap(app.GameBar.btn_Like!);
