@@ -14,6 +14,9 @@ public sealed class AdsControl : SingletonBehaviour<AdsControl>
     public const int NumberShowAds = 4;
 
     private float _timeShowInters = -1f;
+    // Set once the gap has a start. A start in the first ten seconds of the run is negative (an app-open ad
+    // at boot, 1.5 s in, starts it 10 s earlier), so the sign alone cannot say "never".
+    private bool _gapStarted;
     public float DefaultTimeShow = 30f;
     public bool isShowBanner = true;
     public bool isShowInter = true;
@@ -59,7 +62,7 @@ public sealed class AdsControl : SingletonBehaviour<AdsControl>
     {
         if (_ads is not null && isShowInter && GapPassed() && _ads.IsInterReady())
         {
-            _timeShowInters = Now;
+            StartGap(Now);
             _ads.Show_Interstitial(actionCallback);
             return;
         }
@@ -75,7 +78,7 @@ public sealed class AdsControl : SingletonBehaviour<AdsControl>
     /// <summary>Shows the app-open ad if one is ready; a shown one delays the next interstitial by 20 seconds.</summary>
     public void OnShowAppOpenAds()
     {
-        if (AppOpenAds?.ShowAdIfAvailable() == true) _timeShowInters = Now - DefaultTimeShow / 3f;
+        if (AppOpenAds?.ShowAdIfAvailable() == true) StartGap(Now - DefaultTimeShow / 3f);
     }
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="time"/> seconds of game time.</summary>
@@ -84,7 +87,7 @@ public sealed class AdsControl : SingletonBehaviour<AdsControl>
     protected internal override void OnApplicationPause(bool paused)
     {
         // Coming back: an interstitial right after the return would feel like a punishment, so 20 s of grace.
-        if (!paused && GapPassed()) _timeShowInters = Now - DefaultTimeShow / 3f;
+        if (!paused && GapPassed()) StartGap(Now - DefaultTimeShow / 3f);
     }
 
     private IAds CreateAdapter()
@@ -114,7 +117,13 @@ public sealed class AdsControl : SingletonBehaviour<AdsControl>
 
     private void LoadAppOpenAd() => AppOpenAds?.LoadAd();
 
-    private bool GapPassed() => _timeShowInters < 0f || _timeShowInters < Now - DefaultTimeShow;
+    private bool GapPassed() => !_gapStarted || _timeShowInters < Now - DefaultTimeShow;
+
+    private void StartGap(float from)
+    {
+        _timeShowInters = from;
+        _gapStarted = true;
+    }
 
     private static IEnumerator DelayAction(float time, Action? action)
     {

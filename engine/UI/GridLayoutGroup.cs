@@ -27,7 +27,9 @@ public sealed class GridLayoutGroup : LayoutGroup
         CollectItems();
         if (Items.Count == 0) return;
         (int cols, int rows) = Shape(local.Width);
-        Vector2 block = new(Span(cols, CellSize.X, Spacing.X), Span(rows, CellSize.Y, Spacing.Y));
+        // A flexible row with room to spare aligns the cells it holds, not the empty columns after them.
+        int filled = Constraint == GridConstraint.Flexible ? Math.Min(cols, Items.Count) : cols;
+        Vector2 block = new(Span(filled, CellSize.X, Spacing.X), Span(rows, CellSize.Y, Spacing.Y));
         Vector2 align = AlignmentFraction;
         float x0 = Padding.Left + (local.Width - Padding.Horizontal - block.X) * align.X;
         float y0 = Padding.Top + (local.Height - Padding.Vertical - block.Y) * align.Y;

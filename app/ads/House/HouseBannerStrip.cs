@@ -20,6 +20,8 @@ public sealed class HouseBannerStrip : Component
     public const float Height = 150f;
     public const float RetryDelay = 30f;
     private const float CreativeWidth = 960f;
+    /// <summary>The reference width of a phone held upright: the widest the adaptive banner's row grows.</summary>
+    private const float RowWidth = 1080f;
     private const float IconSize = 108f;
 
     private HouseAdNetwork _network = null!;
@@ -116,17 +118,22 @@ public sealed class HouseBannerStrip : Component
         rule.SizeDelta = new Vector2(0f, 3f);
         ShellUi.Panel(rule, ShellUi.Track);
 
-        HouseAdArt.Icon(creative.Transform, promoted.Name, Ui.Left, new Vector2(100f, 0f), IconSize);
-        Label name = ShellUi.Text(ShellUi.Box("Name", creative.Transform, Ui.Left, new Vector2(430f, 22f), new Vector2(480f, 64f)),
+        // A full-width face keeps its icon, name and "Play" together in a phone-wide row: spread across a
+        // landscape window they would drift to its far edges.
+        Transform row = Adaptive
+            ? ShellUi.Box("Row", creative.Transform, Ui.Center, Vector2.Zero, new Vector2(RowWidth, Height)).Transform
+            : creative.Transform;
+        HouseAdArt.Icon(row, promoted.Name, Ui.Left, new Vector2(100f, 0f), IconSize);
+        Label name = ShellUi.Text(ShellUi.Box("Name", row, Ui.Left, new Vector2(430f, 22f), new Vector2(480f, 64f)),
             promoted.DisplayName, 50f, ShellUi.Ink);
         name.AlignX = TextAlign.Start;
         name.AutoSize = true;
-        Label line = ShellUi.Text(ShellUi.Box("Line", creative.Transform, Ui.Left, new Vector2(430f, -32f), new Vector2(480f, 44f)),
+        Label line = ShellUi.Text(ShellUi.Box("Line", row, Ui.Left, new Vector2(430f, -32f), new Vector2(480f, 44f)),
             "Ad · another calm toy to try", 32f, ShellUi.Soft);
         line.AlignX = TextAlign.Start;
         line.AutoSize = true;
 
-        RectTransform pill = ShellUi.Box("Play", creative.Transform, Ui.Right, new Vector2(-150f, 0f), new Vector2(210f, 86f));
+        RectTransform pill = ShellUi.Box("Play", row, Ui.Right, new Vector2(-150f, 0f), new Vector2(210f, 86f));
         ShellUi.Panel(pill, ShellUi.Deep, 43f);
         ShellUi.Text(ShellUi.Stretch("Label", pill.Transform), "Play", 42f, Color.White);
     }

@@ -40,6 +40,25 @@ public sealed class LayoutTests : UiFixture
     }
 
     [Fact]
+    public void FlexibleGrid_WithRoomToSpare_CentresTheCellsItHolds()
+    {
+        RectTransform content = Ui.Rect(Canvas, "Content");
+        Ui.Place(content, Ui.Top, Vector2.Zero, new Vector2(1000f, 400f));
+        GridLayoutGroup grid = content.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(200f, 200f);
+        grid.Spacing = new Vector2(50f, 0f);
+        grid.ChildAlignment = Alignment.UpperCenter;
+        // Four columns fit; two cells must sit in the middle, not in the first two columns.
+        Image a = Box(content, "A", Vector2.Zero, new Vector2(10f, 10f));
+        Image b = Box(content, "B", Vector2.Zero, new Vector2(10f, 10f));
+        Host.Step();
+
+        // Canvas units: the content spans x 40..1040, so the pair (450 wide) starts at 40 + 275.
+        RectTransformTests.AssertRect(new Rect(315f, 1720f, 200f, 200f), a.RectTransform.CanvasRect);
+        RectTransformTests.AssertRect(new Rect(565f, 1720f, 200f, 200f), b.RectTransform.CanvasRect);
+    }
+
+    [Fact]
     public void VerticalLayout_ControlsSizes_FromLayoutElementsAndFlexibleSpace()
     {
         RectTransform column = Ui.Rect(Canvas, "Column", new Vector2(600f, 1000f));

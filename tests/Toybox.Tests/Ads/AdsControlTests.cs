@@ -110,14 +110,18 @@ public sealed class AdsControlTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, 119.9f, false)]
-    [InlineData(true, 120.1f, true)]
-    [InlineData(false, 100.5f, true)]
-    public void AppOpenAd_GivesTwentySecondsOfGrace(bool shown, float request, bool passes)
+    [InlineData(true, 100f, 119.9f, false)]
+    [InlineData(true, 100f, 120.1f, true)]
+    [InlineData(false, 100f, 100.5f, true)]
+    // At boot the app-open ad comes 1.5 s into the run: the gap then starts before the run did.
+    [InlineData(true, 1.5f, 6f, false)]
+    [InlineData(true, 1.5f, 21.4f, false)]
+    [InlineData(true, 1.5f, 21.6f, true)]
+    public void AppOpenAd_GivesTwentySecondsOfGrace(bool shown, float at, float request, bool passes)
     {
         _ads.OnInit(null);
         _appOpen.Available = shown;
-        _now = 100f;
+        _now = at;
         _ads.OnShowAppOpenAds();
         Assert.Equal(passes, RequestAt(request));
     }

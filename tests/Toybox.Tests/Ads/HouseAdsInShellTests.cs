@@ -56,4 +56,26 @@ public sealed class HouseAdsInShellTests : IDisposable
         Assert.True(under is null || !under.Transform.IsChildOf(card.Transform));
         Assert.Equal("Main", shell.Engine.Scenes.ActiveScene.Name);
     }
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void TheBanner_KeepsItsIconAndPlayTogether_InTheMiddleOfAnyWindow(int width, int height)
+    {
+        File.WriteAllText(Path.Combine(_dir, AdSettings.FileName), "{ \"ads\": { \"LoadDelay\": 0.2 } }");
+        using var shell = new ShellHost(_dir, width, height, houseAds: true, appScenes: true);
+        shell.BootToHome();
+        var banner = AdsControl.Instance!.Network!.Banner;
+        shell.Host.StepUntil(() => banner.IsLoaded, 120);
+        AdsControl.Instance.Show_Banner_OnGame();
+        shell.Host.Step();
+
+        var strip = banner.GetComponent<RectTransform>()!.ScreenRect;
+        var icon = banner.Transform.Find("Content/Creative/Row/Icon")!.GetComponent<RectTransform>()!.ScreenRect;
+        var play = banner.Transform.Find("Content/Creative/Row/Play")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal(width, strip.Width, 1);
+        // A phone's width of row at most (the window's height is 1920 reference units), centred.
+        float phoneWidth = MathF.Min(width, height * 1080f / 1920f);
+        Assert.InRange(play.XMax - icon.X, phoneWidth * 0.8f, phoneWidth);
+        Assert.InRange((icon.X + play.XMax) / 2f, width / 2f - 2f, width / 2f + 2f);
+    }
 }
