@@ -1,0 +1,116 @@
+using System.Numerics;
+using Game_12;
+using Toybox.Engine.Core;
+using Toybox.Engine.Rendering;
+using Toybox.Engine.Testing;
+using Toybox.Shell;
+
+namespace Toybox.Tests.Games.Spinner;
+
+/// <summary>The app started straight into the spinner (no ads) on a headless host; pointer helpers in window pixels.</summary>
+public sealed class SpinnerHost : IDisposable
+{
+    private readonly AppOptions _saved = AppOptions.Current;
+
+    public SpinnerHost(int width = 540, int height = 960)
+    {
+        SceneBuildList list = BuildList.Create();
+        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(SpinnerScene.Name) };
+        Host = new HeadlessHost(list, seed: 1, width: width, height: height);
+        Engine.Scenes.LoadSceneNow(0);
+        Host.Step();
+        Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == SpinnerScene.Name && LoadingSceneMgr.Instance?.uiObject?.ActiveSelf == false);
+        // Let the colliders reach the physics world.
+        Host.Step(2);
+        Controller = Find<SpinnerController>();
+        Hud = Find<SpinnerHud>();
+        Blur = Find<SpinnerBlur>();
+    }
+
+    public HeadlessHost Host { get; }
+    public Engine.Engine Engine => Host.Engine;
+    public SpinnerController Controller { get; }
+    public SpinnerHud Hud { get; }
+    public SpinnerBlur Blur { get; }
+    public Transform Rotor => Controller.m_tran_Spinner!.Transform;
+
+    /// <summary>The hub's centre in window pixels (top left, y down).</summary>
+    public Vector2 Centre
+    {
+        get
+        {
+            Vector3 s = Camera.Main!.WorldToScreenPoint(Controller.Transform.Position);
+            return new Vector2(s.X, Engine.ScreenHeight - s.Y);
+        }
+    }
+
+    /// <summary>The rotor's turn about z in degrees, counter-clockwise on screen positive, in (-180, 180].</summary>
+    public float RotorAngle
+    {
+        get
+        {
+            Quaternion q = Rotor.LocalRotation;
+            return Wrap(2f * MathF.Atan2(q.Z, q.W) * 180f / MathF.PI);
+        }
+    }
+
+    /// <summary>The window point <paramref name="radius"/> pixels from the hub at <paramref name="degrees"/> (counter-clockwise on screen, 0 = right).</summary>
+    public Vector2 AroundHub(float radius, float degrees)
+    {
+        float a = degrees * MathF.PI / 180f;
+        Vector2 c = Centre;
+        return new Vector2(c.X + radius * MathF.Cos(a), c.Y - radius * MathF.Sin(a));
+    }
+
+    /// <summary>
+    /// Presses at <paramref name="from"/> degrees round the hub and sweeps <paramref name="sweep"/> degrees
+    /// (positive counter-clockwise) over <paramref name="frames"/> held frames in all, then lets go.
+    /// </summary>
+    public void Swipe(float from, float sweep, int frames, float radius = 160f)
+    {
+        Vector2 c = Centre;
+        Vector2 start = AroundHub(radius, from);
+        Host.PointerDown(start.X, start.Y);
+        Host.Step();
+        for (int i = 1; i < frames; i++)
+        {
+            float a = (from + sweep * i / (frames - 1)) * MathF.PI / 180f;
+            Host.PointerMove(c.X + radius * MathF.Cos(a), c.Y - radius * MathF.Sin(a));
+            Host.Step();
+        }
+        Host.PointerUp();
+        Host.Step();
+    }
+
+    /// <summary>Presses the hub and drags it by <paramref name="by"/> window pixels over <paramref name="frames"/> frames, then lets go.</summary>
+    public void DragHub(Vector2 by, int frames = 10) => Host.Drag(Centre, Centre + by, frames);
+
+    /// <summary>Clicks a UI widget at the centre of its rectangle.</summary>
+    public void Click(Engine.UI.UiComponent widget)
+    {
+        var r = widget.RectTransform.ScreenRect;
+        Host.Click(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+    }
+
+    /// <summary>An angle in degrees brought into (-180, 180].</summary>
+    public static float Wrap(float degrees)
+    {
+        degrees %= 360f;
+        if (degrees > 180f) degrees -= 360f;
+        if (degrees <= -180f) degrees += 360f;
+        return degrees;
+    }
+
+    private T Find<T>() where T : Component
+    {
+        foreach (GameObject root in Engine.Scenes.ActiveScene.Roots)
+            if (root.GetComponentInChildren<T>() is { } found) return found;
+        throw new InvalidOperationException(typeof(T).Name + " not in the scene");
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        AppOptions.Current = _saved;
+    }
+}
