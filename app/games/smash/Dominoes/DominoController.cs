@@ -3,9 +3,11 @@ using System.Numerics;
 using BrumelBase.Base.DesignPattern;
 using Toybox.Engine.Audio;
 using Toybox.Engine.Core;
+using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.Routines;
+using Toybox.Engine.Time;
 using Toybox.Engine.Tweening;
 using Toybox.Shell;
 
@@ -46,11 +48,29 @@ public sealed class DominoController : SingletonBehaviour<DominoController>
     {
         if (!Engine.Input.GetMouseButtonDown(0) || Engine.Input.IsPointerOverUi()) return;
         if (mainCamera is null || pf_Bullet is null) return;
-        Vector3 direction = mainCamera.ScreenPointToRay(Engine.Input.MousePosition).Direction;
+        Ray ray = mainCamera.ScreenPointToRay(Engine.Input.MousePosition);
         GameObject ball = GetPool();
-        if (ball.GetComponent<Rigidbody>() is { } body) body.AddForce(Vector3.Normalize(direction) * speed);
+        if (ball.GetComponent<Rigidbody>() is { } body)
+        {
+            body.AddForce(Vector3.Normalize(ray.Direction) * speed);
+            body.AddForce(Vector3.UnitY * DropCompensation(ray, body), ForceMode.VelocityChange);
+        }
         StartRoutine(CallStopObj(ball));
     }
+
+    /// <summary>
+    /// The upward speed that makes the ball's arc pass through what the player clicked: without it the ball
+    /// drops under the click on its way and falls short of the domino the player aimed at.
+    /// </summary>
+    private float DropCompensation(Ray ray, Rigidbody body)
+    {
+        if (!Physics3D.Raycast(ray, MaxAimDistance, Physics3D.DefaultRaycastLayers, out RaycastHit hit)) return 0f;
+        float launchSpeed = speed * GameTime.FixedDeltaTime / body.Mass;
+        float flight = hit.Distance / Math.Max(launchSpeed, 0.01f);
+        return 0.5f * -PhysicsWorld3D.Of(Engine).Gravity.Y * flight;
+    }
+
+    private const float MaxAimDistance = 60f;
 
     /// <summary>A ball at the camera: a pooled one if any, else a new copy of the template.</summary>
     public GameObject GetPool()

@@ -33,8 +33,8 @@ public sealed class DominoHost : IDisposable
         Host.Click(screen.X, Engine.ScreenHeight - screen.Y);
     }
 
-    /// <summary>Throws a ball at the first domino, aimed a little above its middle to allow for the drop.</summary>
-    public void ThrowAtFirst(float across = 0f, float above = 0.35f) =>
+    /// <summary>Throws a ball at the first domino, aimed a little above its middle, as a player clicks it.</summary>
+    public void ThrowAtFirst(float across = 0f, float above = 0.1f) =>
         ClickAt(Dominoes[0].posStart + Dominoes[0].Transform.Right * across + new Vector3(0f, above, 0f));
 
     public void Dispose()

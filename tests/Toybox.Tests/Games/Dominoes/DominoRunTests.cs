@@ -25,9 +25,9 @@ public sealed class DominoRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 0.35f)]
-    [InlineData(-0.12f, 0.25f)]
-    [InlineData(0.12f, 0.5f)]
+    [InlineData(0f, 0.1f)]
+    [InlineData(-0.08f, 0f)]
+    [InlineData(0.08f, 0.2f)]
     public void BallAtTheFirstDomino_TopplesEveryDominoInOrder_ThenTheLineStandsUpAtOnce(float across, float above)
     {
         IReadOnlyList<Domino> dominoes = _run.Dominoes;
