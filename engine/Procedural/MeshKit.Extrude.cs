@@ -14,41 +14,88 @@ public static partial class MeshKit
     /// Extrudes an outline in the xy plane along z, centred on z = 0: the front cap faces -z, the back +z.
     /// Concave outlines of either orientation work; <paramref name="bevel"/> rounds the cap edges.
     /// </summary>
-    public static Mesh Extrude(IReadOnlyList<Vector2> outline, float depth, float bevel = 0, int bevelSegments = 3)
+    public static Mesh Extrude(IReadOnlyList<Vector2> outline, float depth, float bevel = 0, int bevelSegments = 3) =>
+        Extrude(outline, [], depth, bevel, bevelSegments);
+
+    /// <summary>
+    /// Extrudes an outline with holes cut through it (a plate with windows), centred on z = 0 like the plain form.
+    /// Each hole lies wholly inside the outline and apart from the others, in either orientation; the bevel
+    /// rounds the holes' rims as well as the outline's.
+    /// </summary>
+    public static Mesh Extrude(IReadOnlyList<Vector2> outline, IReadOnlyList<IReadOnlyList<Vector2>> holes, float depth, float bevel = 0, int bevelSegments = 3)
     {
         ArgumentNullException.ThrowIfNull(outline);
+        ArgumentNullException.ThrowIfNull(holes);
         RequirePositive(depth, nameof(depth));
-        List<Vector2> points = CleanOutline(outline);
-        int n = points.Count;
         bevel = Math.Clamp(bevel, 0, depth / 2);
-
-        var edgeNormals = new Vector2[n];
-        for (int i = 0; i < n; i++)
+        // Holes run clockwise, so on every loop the right of travel points away from the solid.
+        var loops = new Loop[holes.Count + 1];
+        loops[0] = new Loop(CleanOutline(outline, nameof(outline)));
+        for (int h = 0; h < holes.Count; h++)
         {
-            Vector2 d = Vector2.Normalize(points[(i + 1) % n] - points[i]);
-            edgeNormals[i] = new Vector2(d.Y, -d.X);
-        }
-        var miters = new Vector2[n];
-        var smooth = new bool[n];
-        for (int i = 0; i < n; i++)
-        {
-            Vector2 before = edgeNormals[(i + n - 1) % n], after = edgeNormals[i];
-            Vector2 sum = before + after;
-            Vector2 dir = sum.LengthSquared() > 1e-8f ? Vector2.Normalize(sum) : after;
-            miters[i] = dir * MathF.Min(1f / MathF.Max(Vector2.Dot(dir, after), 1e-3f), MaxMiter);
-            smooth[i] = Vector2.Dot(before, after) > SmoothCornerCos;
+            List<Vector2> hole = CleanOutline(holes[h], nameof(holes));
+            hole.Reverse();
+            loops[h + 1] = new Loop(hole);
         }
 
-        float reach = MathF.Min(bevel, MaxInset(points, miters));
+        float reach = bevel;
+        foreach (Loop loop in loops) reach = MathF.Min(reach, MaxInset(loop.Points, loop.Miters));
         var rings = ExtrusionRings(depth, bevel, reach, bevel > 0 ? Math.Max(bevelSegments, 1) : 0);
         var builder = new MeshBuilder();
-        AddWalls(builder, points, edgeNormals, miters, smooth, rings);
-        var inset = new Vector2[n];
-        for (int i = 0; i < n; i++) inset[i] = points[i] - miters[i] * reach;
-        int[] caps = Triangulator.Triangulate(inset);
-        AddCap(builder, inset, caps, -depth / 2, -1);
-        AddCap(builder, inset, caps, depth / 2, 1);
+        foreach (Loop loop in loops) AddWalls(builder, loop.Points, loop.EdgeNormals, loop.Miters, loop.Smooth, rings);
+
+        var capHoles = new List<IReadOnlyList<Vector2>>(holes.Count);
+        var capPoints = new List<Vector2>();
+        for (int l = 0; l < loops.Length; l++)
+        {
+            Vector2[] inset = loops[l].Inset(reach);
+            capPoints.AddRange(inset);
+            if (l > 0) capHoles.Add(inset);
+        }
+        Vector2[] outer = loops[0].Inset(reach);
+        int[] caps = holes.Count == 0 ? Triangulator.Triangulate(outer) : Triangulator.Triangulate(outer, capHoles);
+        Vector2[] all = [.. capPoints];
+        AddCap(builder, all, caps, -depth / 2, -1);
+        AddCap(builder, all, caps, depth / 2, 1);
         return builder.ToMesh("Extrusion");
+    }
+
+    /// <summary>One closed loop of an extrusion's side with the normals and mitres of its corners.</summary>
+    private sealed class Loop
+    {
+        public Loop(List<Vector2> points)
+        {
+            Points = points;
+            int n = points.Count;
+            EdgeNormals = new Vector2[n];
+            for (int i = 0; i < n; i++)
+            {
+                Vector2 d = Vector2.Normalize(points[(i + 1) % n] - points[i]);
+                EdgeNormals[i] = new Vector2(d.Y, -d.X);
+            }
+            Miters = new Vector2[n];
+            Smooth = new bool[n];
+            for (int i = 0; i < n; i++)
+            {
+                Vector2 before = EdgeNormals[(i + n - 1) % n], after = EdgeNormals[i];
+                Vector2 sum = before + after;
+                Vector2 dir = sum.LengthSquared() > 1e-8f ? Vector2.Normalize(sum) : after;
+                Miters[i] = dir * MathF.Min(1f / MathF.Max(Vector2.Dot(dir, after), 1e-3f), MaxMiter);
+                Smooth[i] = Vector2.Dot(before, after) > SmoothCornerCos;
+            }
+        }
+
+        public List<Vector2> Points { get; }
+        public Vector2[] EdgeNormals { get; }
+        public Vector2[] Miters { get; }
+        public bool[] Smooth { get; }
+
+        public Vector2[] Inset(float reach)
+        {
+            var inset = new Vector2[Points.Count];
+            for (int i = 0; i < inset.Length; i++) inset[i] = Points[i] - Miters[i] * reach;
+            return inset;
+        }
     }
 
     private readonly record struct Ring(float Inset, float Z, float Wall, float Face);
@@ -130,15 +177,15 @@ public static partial class MeshKit
     }
 
     /// <summary>The outline without repeated points, counter-clockwise.</summary>
-    private static List<Vector2> CleanOutline(IReadOnlyList<Vector2> outline)
+    private static List<Vector2> CleanOutline(IReadOnlyList<Vector2> outline, string parameter)
     {
         var points = new List<Vector2>(outline.Count);
         foreach (Vector2 p in outline)
             if (points.Count == 0 || Vector2.DistanceSquared(points[^1], p) > 1e-12f) points.Add(p);
         while (points.Count > 1 && Vector2.DistanceSquared(points[0], points[^1]) <= 1e-12f) points.RemoveAt(points.Count - 1);
-        if (points.Count < 3) throw new ArgumentException("an outline needs at least three distinct points", nameof(outline));
+        if (points.Count < 3) throw new ArgumentException("an outline needs at least three distinct points", parameter);
         float area = Outlines.SignedArea(points);
-        if (MathF.Abs(area) < 1e-10f) throw new ArgumentException("the outline encloses no area", nameof(outline));
+        if (MathF.Abs(area) < 1e-10f) throw new ArgumentException("the outline encloses no area", parameter);
         if (area < 0) points.Reverse();
         return points;
     }

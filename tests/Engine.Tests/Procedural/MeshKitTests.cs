@@ -93,6 +93,68 @@ public class MeshKitTests
         Assert.True(MeshChecks.AreaFacing(plate, Vector3.UnitY) > 4f);
     }
 
+    /// <summary>A 7 × 6 plate with a round window per cell, as a board of holes; the windows' rows sit on the same heights.</summary>
+    private static (Vector2[] Outline, List<IReadOnlyList<Vector2>> Holes, float Area) Windowed(int points)
+    {
+        var holes = new List<IReadOnlyList<Vector2>>();
+        Vector2[] outline = Outlines.RoundedRect(7.4f, 6.4f, 0.3f);
+        float area = Outlines.SignedArea(outline);
+        for (int c = 0; c < 7; c++)
+            for (int r = 0; r < 6; r++)
+            {
+                Vector2[] circle = Outlines.Circle(0.38f, points);
+                for (int i = 0; i < circle.Length; i++) circle[i] += new Vector2(c - 3f, r - 2.5f);
+                // Every other hole clockwise: either orientation is a hole.
+                if ((c + r) % 2 == 1) Array.Reverse(circle);
+                holes.Add(circle);
+                area -= MathF.Abs(Outlines.SignedArea(circle));
+            }
+        return (outline, holes, area);
+    }
+
+    [Theory]
+    [InlineData(0f, 24)]
+    [InlineData(0.05f, 32)]
+    public void ExtrusionWithHoles_IsWatertight_AndItsCapsCoverOnlyTheSolid(float bevel, int points)
+    {
+        var (outline, holes, area) = Windowed(points);
+        Mesh mesh = MeshKit.Extrude(outline, holes, 0.2f, bevel);
+        MeshChecks.AssertWellFormed(mesh);
+        MeshChecks.AssertWatertight(mesh);
+        MeshChecks.AssertWindingMatchesNormals(mesh);
+        float volume = MeshChecks.SignedVolume(mesh);
+        if (bevel == 0)
+        {
+            Assert.True(MathF.Abs(volume / (area * 0.2f) - 1) < 1e-3f, $"volume {volume}, expected {area * 0.2f}");
+            Assert.True(MathF.Abs(MeshChecks.AreaFacing(mesh, -Vector3.UnitZ) / area - 1) < 1e-3f, "front cap");
+        }
+        else Assert.InRange(volume, area * 0.2f * 0.85f, area * 0.2f * 0.999f);
+    }
+
+    // Holes level with each other bridge to the same point of the outline: a column of them is the hard case.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)]
+    public void GridOfHoles_StaysWatertight(int cols, int rows)
+    {
+        var holes = new List<IReadOnlyList<Vector2>>();
+        for (int c = 0; c < cols; c++)
+            for (int r = 0; r < rows; r++)
+            {
+                Vector2[] circle = Outlines.Circle(0.38f, 12);
+                for (int i = 0; i < circle.Length; i++) circle[i] += new Vector2(c, r);
+                holes.Add(circle);
+            }
+        Mesh mesh = MeshKit.Extrude(Outlines.RoundedRect(cols + 0.4f, rows + 0.4f, 0.1f).Select(p => p + new Vector2((cols - 1) / 2f, (rows - 1) / 2f)).ToArray(), holes, 0.2f);
+        MeshChecks.AssertWatertight(mesh);
+    }
+
+    [Fact]
+    public void ExtrusionWithAHoleOutside_IsRefused() =>
+        Assert.Throws<ArgumentException>(() => MeshKit.Extrude(Outlines.Circle(1, 16), [Outlines.Circle(0.2f, 8).Select(p => p + new Vector2(5, 0)).ToArray()], 0.2f));
+
     public static TheoryData<string, Vector2[]> CapOutlines => new()
     {
         { "star", Outlines.Star(5, 1, 0.4f) },

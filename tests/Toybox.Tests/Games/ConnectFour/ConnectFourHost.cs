@@ -1,0 +1,104 @@
+using System.Numerics;
+using Game_7;
+using Toybox.Engine.Core;
+using Toybox.Engine.Rendering;
+using Toybox.Engine.Testing;
+using Toybox.Shell;
+using Piece = Game_7.GameController.Piece;
+
+namespace Toybox.Tests.Games.ConnectFour;
+
+/// <summary>The app started straight into connect four (no ads) on a headless host.</summary>
+public sealed class ConnectFourHost : IDisposable
+{
+    private readonly AppOptions _saved = AppOptions.Current;
+
+    public ConnectFourHost(int seed = 1)
+    {
+        var list = BuildList.Create();
+        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(ConnectFourScene.Name) };
+        Host = new HeadlessHost(list, seed: seed);
+        Host.Engine.Scenes.LoadSceneNow(0);
+        Host.Step();
+        Host.StepUntil(() => Host.Engine.Scenes.ActiveScene.Name == ConnectFourScene.Name
+            && LoadingSceneMgr.Instance is { } l && !l.uiObject!.ActiveSelf);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public Engine.Engine Engine => Host.Engine;
+    public GameController Controller => Find(Engine.Scenes.ActiveScene);
+
+    public static GameController Find(Scene scene)
+    {
+        foreach (GameObject root in scene.Roots)
+            if (root.Name == "GameController" && root.GetComponent<GameController>() is { } c) return c;
+        throw new InvalidOperationException("no GameController in " + scene.Name);
+    }
+
+    /// <summary>Steps until the player's piece hovers over the board, waiting for the computer's move first if needed.</summary>
+    public void WaitForPlayer() =>
+        Host.StepUntil(() => Controller is { isPlayersTurn: true, isDropping: false, isCheckingForWinner: false, WaitingPiece: not null });
+
+    /// <summary>Where the middle of <paramref name="column"/> is on screen, in window pixels.</summary>
+    public Vector2 ColumnOnScreen(int column, float y = -2.5f)
+    {
+        Vector3 screen = Camera.Main!.WorldToScreenPoint(new Vector3(column, y, 0f));
+        return new Vector2(screen.X, Engine.ScreenHeight - screen.Y);
+    }
+
+    /// <summary>Moves the pointer over the column, lets the piece follow for a frame, then clicks there.</summary>
+    public void ClickColumn(int column)
+    {
+        Vector2 at = ColumnOnScreen(column);
+        Host.PointerMove(at.X, at.Y);
+        Host.Step();
+        Host.Click(at.X, at.Y);
+    }
+
+    /// <summary>Takes every landed piece off the board, as at the start of a game.</summary>
+    public void ClearBoard()
+    {
+        GameController c = Controller;
+        foreach (Transform t in new List<Transform>(c.Field!.Transform.Children))
+            if (t.GameObject.Layer is GameController.PlayerLayer or GameController.ComputerLayer)
+            {
+                t.GameObject.SetActive(false);
+                EngineObject.Destroy(t.GameObject);
+            }
+        Array.Clear(c.field);
+    }
+
+    /// <summary>Sets a landed piece into a cell, as a finished drop leaves it.</summary>
+    public void Place(int column, int row, Piece piece)
+    {
+        GameController c = Controller;
+        c.field[column, row] = (int)piece;
+        GameObject go = (piece == Piece.Blue ? c.pieceBlue : c.pieceRed)!.Instantiate(c.Field!.Transform);
+        go.Transform.Position = new Vector3(column, -row, 0f);
+    }
+
+    /// <summary>Fills the board from rows of 'B', 'R' and '.', top row first.</summary>
+    public void Set(params string[] rows)
+    {
+        ClearBoard();
+        for (int r = 0; r < rows.Length; r++)
+            for (int col = 0; col < rows[r].Length; col++)
+                if (rows[r][col] != '.') Place(col, r, rows[r][col] == 'B' ? Piece.Blue : Piece.Red);
+    }
+
+    public int Count(Piece piece)
+    {
+        int n = 0;
+        foreach (int v in Controller.field) if (v == (int)piece) n++;
+        return n;
+    }
+
+    public string ResultText => Controller.winningText!.GetComponent<TextMesh>()!.Text;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        AppOptions.Current = _saved;
+    }
+}
