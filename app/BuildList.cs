@@ -11,7 +11,8 @@ public static class BuildList
         .Add(Game_51.PopItScene.Name, Game_51.PopItScene.Build, GameNames.DisplayName(Game_51.PopItScene.Name))
         .Add("PopItDice", Game_PopItDice.PopItDiceScene.Build, GameNames.DisplayName("PopItDice"))
         .Add(Game_39.DominoesScene.Name, Game_39.DominoesScene.Build, GameNames.DisplayName(Game_39.DominoesScene.Name))
-        .Add(Game_49.PinballScene.Name, Game_49.PinballScene.Build, GameNames.DisplayName(Game_49.PinballScene.Name));
+        .Add(Game_49.PinballScene.Name, Game_49.PinballScene.Build, GameNames.DisplayName(Game_49.PinballScene.Name))
+        .Add(Game_34.LightBulbsScene.Name, Game_34.LightBulbsScene.Build, GameNames.DisplayName(Game_34.LightBulbsScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>
     public static SceneBuildList Shell() => new SceneBuildList()
