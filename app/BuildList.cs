@@ -13,6 +13,7 @@ public static class BuildList
         .Add(Game_39.DominoesScene.Name, Game_39.DominoesScene.Build, GameNames.DisplayName(Game_39.DominoesScene.Name))
         .Add(Game_49.PinballScene.Name, Game_49.PinballScene.Build, GameNames.DisplayName(Game_49.PinballScene.Name))
         .Add(Game_12.SpinnerScene.Name, Game_12.SpinnerScene.Build, GameNames.DisplayName(Game_12.SpinnerScene.Name))
+        .Add(Game_34.LightBulbsScene.Name, Game_34.LightBulbsScene.Build, GameNames.DisplayName(Game_34.LightBulbsScene.Name))
         .Add(Game_7.ConnectFourScene.Name, Game_7.ConnectFourScene.Build, GameNames.DisplayName(Game_7.ConnectFourScene.Name))
         .Add(Game_8.ColourSquaresScene.Name, Game_8.ColourSquaresScene.Build, GameNames.DisplayName(Game_8.ColourSquaresScene.Name));
 

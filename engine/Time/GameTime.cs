@@ -11,11 +11,15 @@ public sealed class GameTime
 
     private float _timeScale = 1f;
     private float _frameDelta;
+    // Summed in double: a float sum of 1/60 s frames falls behind by whole frames within minutes, and every
+    // timed wait that should end on a frame would then slip to the next one.
+    private double _time;
+    private double _unscaledTime;
 
     /// <summary>Seconds of game time since start (scaled).</summary>
-    public float Time { get; private set; }
+    public float Time => (float)_time;
     /// <summary>Seconds of real time since start.</summary>
-    public float UnscaledTime { get; private set; }
+    public float UnscaledTime => (float)_unscaledTime;
     /// <summary>Game seconds of this frame; inside a physics step, the step length.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : _frameDelta;
     public float UnscaledDeltaTime { get; private set; }
@@ -34,9 +38,9 @@ public sealed class GameTime
     {
         float dt = Math.Clamp(realDelta, 0f, MaxDeltaTime);
         UnscaledDeltaTime = dt;
-        UnscaledTime += dt;
+        _unscaledTime += dt;
         _frameDelta = dt * _timeScale;
-        Time += _frameDelta;
+        _time += _frameDelta;
         FrameCount++;
     }
 }
