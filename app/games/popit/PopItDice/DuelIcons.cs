@@ -57,15 +57,4 @@ public static class DuelIcons
             canvas.FillCircle(tip, 5.5f, Color.White);
             return canvas.ToSprite();
         });
-
-    /// <summary>A small house, for the home buttons and the way back.</summary>
-    public static Sprite Home() =>
-        ContentCache.Shared.GetOrAdd("duel/icon/home", () =>
-        {
-            var canvas = new PixelCanvas(96, 96, "Home");
-            canvas.Clear(Color.Clear);
-            canvas.FillPolygon([new(48, 14), new(84, 46), new(12, 46)], Color.White);
-            canvas.FillRoundedRect(new Rect(22, 42, 52, 40), 6, Color.White);
-            return canvas.ToSprite();
-        });
 }

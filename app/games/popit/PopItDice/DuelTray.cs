@@ -19,8 +19,13 @@ public static class DuelTray
     private const float InnerHalfX = DuelBoards.HalfWidth / 2 + 0.02f;
     private const float InnerHalfZ = DuelBoards.HalfCentreZ + DuelBoards.HalfDepth / 2 + 0.02f;
     private const float RimWidth = 0.42f;
-    private const float RimTop = 0.55f;
-    private const float RimBottom = -0.75f;
+    /// <summary>Height of the rims' top; the camera keeps it in view.</summary>
+    public const float RimTop = 0.55f;
+    /// <summary>Height of the rims' foot, where they stand on the table.</summary>
+    public const float RimBottom = -0.75f;
+    /// <summary>Half the tray's outer width (x) and length (z), rims included.</summary>
+    public const float OuterHalfX = InnerHalfX + RimWidth;
+    public const float OuterHalfZ = InnerHalfZ + RimWidth;
     // The dice are kept in by walls higher than the rim and a lid they never see.
     private const float WallTop = 1.8f;
     // Friction and bounce of the surfaces, tuned with the dice's so a throw tumbles and stops within about a second.

@@ -12,8 +12,8 @@ namespace Game_PopItDice;
 /// <summary>The pop-it dice duel: a board in a wooden tray, two dice, the rules controller and the screens.</summary>
 public static class PopItDiceScene
 {
-    // Seen from above the player's edge, tilted a little so the bubbles read as domes; close enough that
-    // every bubble is inside the pointer ray's 10 units, wide enough to show the tray between the screens' panels.
+    // Seen from above the player's edge, tilted a little so the bubbles read as domes. This sets the way the
+    // camera looks; DuelLayout then moves it along that view until the tray fits between the screens' panels.
     private static readonly Vector3 CameraPosition = new(0f, 8.3f, -2.1f);
     private static readonly Vector3 CameraTarget = new(0f, 0f, -0.35f);
     private const float FieldOfView = 64f;
