@@ -28,7 +28,9 @@ public sealed class Mesh
     /// <summary>Smooth normals from the triangles (area-weighted).</summary>
     public void RecalculateNormals()
     {
-        var normals = new Vector3[Vertices.Length];
+        // The array is reused when its size fits, so a mesh that deforms every frame does not allocate.
+        Vector3[] normals = Normals.Length == Vertices.Length ? Normals : new Vector3[Vertices.Length];
+        Array.Clear(normals);
         for (int i = 0; i + 2 < Triangles.Length; i += 3)
         {
             int a = Triangles[i], b = Triangles[i + 1], c = Triangles[i + 2];
