@@ -16,6 +16,7 @@ public static class BuildList
         .Add(Game_34.LightBulbsScene.Name, Game_34.LightBulbsScene.Build, GameNames.DisplayName(Game_34.LightBulbsScene.Name))
         .Add(Game_7.ConnectFourScene.Name, Game_7.ConnectFourScene.Build, GameNames.DisplayName(Game_7.ConnectFourScene.Name))
         .Add(Game_8.ColourSquaresScene.Name, Game_8.ColourSquaresScene.Build, GameNames.DisplayName(Game_8.ColourSquaresScene.Name))
+        .Add(Game_10.SwitchBoardScene.Name, Game_10.SwitchBoardScene.Build, GameNames.DisplayName(Game_10.SwitchBoardScene.Name))
         .Add(TFan.FanScene.Name, TFan.FanScene.Build, GameNames.DisplayName(TFan.FanScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>

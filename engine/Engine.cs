@@ -55,6 +55,7 @@ public sealed class Engine : IDisposable
         Tweens = new Tweener(this);
         Scenes = new SceneManager(this, buildList);
         Rendering = new RenderRegistry();
+        Scenes.SceneUnloading += _ => Rendering.ResetEnvironment();
         Vibration = new Vibration();
         Links = new LinkOpener(log) { Launch = !backend.IsHeadless };
     }

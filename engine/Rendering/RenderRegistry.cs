@@ -26,10 +26,20 @@ public sealed class RenderRegistry
     public List<IOverlayDrawer> Overlays { get; } = [];
     public List<Light> Lights { get; } = [];
 
-    /// <summary>Ambient light from above (the sky half of the hemisphere term of lit materials).</summary>
-    public Color AmbientSky { get; set; } = new(0.42f, 0.45f, 0.5f);
-    /// <summary>Ambient light from below (the ground half of the hemisphere term).</summary>
-    public Color AmbientGround { get; set; } = new(0.22f, 0.2f, 0.19f);
+    public static readonly Color DefaultAmbientSky = new(0.42f, 0.45f, 0.5f);
+    public static readonly Color DefaultAmbientGround = new(0.22f, 0.2f, 0.19f);
+
+    /// <summary>Ambient light from above (the sky half of the hemisphere term of lit materials); back to the default on every scene load.</summary>
+    public Color AmbientSky { get; set; } = DefaultAmbientSky;
+    /// <summary>Ambient light from below (the ground half of the hemisphere term); back to the default on every scene load.</summary>
+    public Color AmbientGround { get; set; } = DefaultAmbientGround;
+
+    /// <summary>Gives the scene-wide lighting settings back their defaults, so one scene's mood never leaks into the next.</summary>
+    public void ResetEnvironment()
+    {
+        AmbientSky = DefaultAmbientSky;
+        AmbientGround = DefaultAmbientGround;
+    }
 
     /// <summary>The frame's 2D drawing, filled by <see cref="BuildOverlays"/>.</summary>
     public DrawList2D Overlay2D { get; } = new();

@@ -43,7 +43,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public bool IsValid => Raylib_cs.Raylib.IsShaderValid(Shader);
 
-    /// <summary>Camera, ambient and up to four point lights plus the first directional light.</summary>
+    /// <summary>Camera, ambient and up to eight point lights plus the first directional light.</summary>
     public void SetScene(RenderRegistry registry, Vector3 cameraPosition)
     {
         Set(_cameraPos, cameraPosition);

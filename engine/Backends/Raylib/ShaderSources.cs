@@ -3,7 +3,7 @@ namespace Toybox.Engine.Backends.Raylib;
 /// <summary>GLSL 330 sources of the backend's two shaders, small so they compile in a few milliseconds.</summary>
 internal static class ShaderSources
 {
-    public const int MaxPointLights = 4;
+    public const int MaxPointLights = 8;
 
     public const string LitVertex = """
         #version 330
@@ -49,9 +49,9 @@ internal static class ShaderSources
         uniform vec3 uDirDirection;
         uniform vec3 uDirColor;
         uniform int uPointCount;
-        uniform vec3 uPointPos[4];
-        uniform vec3 uPointColor[4];
-        uniform float uPointRange[4];
+        uniform vec3 uPointPos[8];
+        uniform vec3 uPointColor[8];
+        uniform float uPointRange[8];
         out vec4 finalColor;
 
         vec3 shade(vec3 n, vec3 v, vec3 l, vec3 radiance, inout vec3 spec)

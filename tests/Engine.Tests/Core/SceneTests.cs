@@ -50,6 +50,15 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Load_GivesTheAmbientLightBackItsDefault()
+    {
+        _host.Engine.Rendering.AmbientSky = Toybox.Engine.Maths.Color.Red;
+        _host.Engine.Scenes.LoadSceneAsync("B");
+        _host.Step(2);
+        Assert.Equal(Toybox.Engine.Rendering.RenderRegistry.DefaultAmbientSky, _host.Engine.Rendering.AmbientSky);
+    }
+
+    [Fact]
     public void UnknownScene_FailsTheOperation_AndLogs()
     {
         AsyncOperation op = _host.Engine.Scenes.LoadSceneAsync("Nope");

@@ -97,9 +97,8 @@ public static class LightBulbsScene
 
     private static void BuildRoom()
     {
-        var ambient = new GameObject("Ambient").AddComponent<RoomAmbient>();
-        ambient.sky = new Color(0.3f, 0.28f, 0.36f);
-        ambient.ground = new Color(0.14f, 0.12f, 0.15f);
+        Engine.Current.Rendering.AmbientSky = new Color(0.3f, 0.28f, 0.36f);
+        Engine.Current.Rendering.AmbientGround = new Color(0.14f, 0.12f, 0.15f);
 
         // A soft key light from the upper left, for the highlights on the glass and the metal.
         var key = new GameObject("Key Light").AddComponent<Light>();

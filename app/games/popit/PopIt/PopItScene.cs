@@ -121,7 +121,8 @@ public static class PopItScene
         point.Intensity = 0.3f;
         point.Range = 14f;
 
-        new GameObject("Ambient").AddComponent<PopItAmbient>().Set(AmbientSky, AmbientGround);
+        Toybox.Engine.Engine.Current.Rendering.AmbientSky = AmbientSky;
+        Toybox.Engine.Engine.Current.Rendering.AmbientGround = AmbientGround;
     }
 
     private static void BuildBackdrop()

@@ -1,10 +1,10 @@
 using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 
-namespace Game_34;
+namespace Game_10;
 
-/// <summary>The dim room's ambient light while the scene is up; the light it found is given back when it goes.</summary>
-public sealed class RoomAmbient : Component
+/// <summary>The dim ambient light of the board's room while the scene is up; the light it found is given back when it goes.</summary>
+public sealed class PanelAmbient : Component
 {
     public Color sky = Color.Grey;
     public Color ground = Color.Grey;
