@@ -29,6 +29,7 @@ public class SoundKitTests
         { "sea", seed => SoundKit.Sea(seed, 6), 6, true },
         { "fire", seed => SoundKit.Fire(seed, 3), 3, true },
         { "river", seed => SoundKit.River(seed, 3), 3, true },
+        { "hum", seed => SoundKit.Hum(seed, 2), 2, true },
         { "music", seed => SoundKit.MusicLoop(seed, 2, 120), 4, false },
     };
 
