@@ -1,0 +1,89 @@
+using System.Numerics;
+using Game_27;
+using Toybox.Engine.Core;
+using Toybox.Engine.Rendering;
+using Toybox.Engine.Testing;
+using Toybox.Shell;
+
+namespace Toybox.Tests.Games.SlidingPuzzle;
+
+/// <summary>The app started straight into the fifteen puzzle (no ads) on a headless host.</summary>
+public sealed class SlidingPuzzleHost : IDisposable
+{
+    private readonly AppOptions _saved = AppOptions.Current;
+
+    public SlidingPuzzleHost(int seed = 1)
+    {
+        var list = BuildList.Create();
+        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(SlidingPuzzleScene.Name) };
+        Host = new HeadlessHost(list, seed: seed);
+        Host.Engine.Scenes.LoadSceneNow(0);
+        Host.Step();
+        Host.StepUntil(() => Host.Engine.Scenes.ActiveScene.Name == SlidingPuzzleScene.Name
+            && LoadingSceneMgr.Instance is { } l && !l.uiObject!.ActiveSelf);
+        Host.Step();
+        foreach (GameObject root in Engine.Scenes.ActiveScene.Roots)
+            if (root.GetComponent<NumberPuzzle>() is { } puzzle) Puzzle = puzzle;
+        if (Puzzle is null) throw new InvalidOperationException("no NumberPuzzle in the scene");
+    }
+
+    public HeadlessHost Host { get; }
+    public Engine.Engine Engine => Host.Engine;
+    public NumberPuzzle Puzzle { get; } = null!;
+
+    /// <summary>The block that started in cell <paramref name="index"/> (row by row from the far left; cell 15 is empty).</summary>
+    public Transform Block(int index) => Puzzle.numberPuzzles!.GetChild(index);
+
+    public string Label(int index) => Block(index).GameObject.GetComponentInChildren<TextMesh>()!.Text;
+
+    /// <summary>Where a world point on the tray appears, in window pixels (top left, y down).</summary>
+    public Vector2 OnScreen(Vector3 world)
+    {
+        Vector3 screen = Puzzle.mainCamera!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, Engine.ScreenHeight - screen.Y);
+    }
+
+    /// <summary>The middle of a block's top face on screen, where a player puts a finger on it.</summary>
+    public Vector2 BlockOnScreen(int index) =>
+        OnScreen(Block(index).Position + new Vector3(0f, SlidingPuzzleScene.BlockSize.Y / 2f, 0f));
+
+    /// <summary>
+    /// Presses at <paramref name="from"/> and moves, over a few frames, to where a block's top would show if its
+    /// centre stood at <paramref name="to"/>; then holds the finger there.
+    /// </summary>
+    public void PressAndMove(Vector2 from, Vector3 to, float holdSeconds, int moveFrames = 6)
+    {
+        Host.PointerDown(from.X, from.Y);
+        Host.Step();
+        Vector2 end = OnScreen(to with { Y = SlidingPuzzleScene.BlockSize.Y });
+        for (int i = 1; i <= moveFrames; i++)
+        {
+            Vector2 p = Vector2.Lerp(from, end, i / (float)moveFrames);
+            Host.PointerMove(p.X, p.Y);
+            Host.Step();
+        }
+        Host.StepSeconds(holdSeconds);
+    }
+
+    /// <summary>Drags block <paramref name="index"/> towards the floor point <paramref name="to"/>, holds, releases and lets everything settle.</summary>
+    public void DragBlock(int index, Vector3 to, float holdSeconds = 1.2f)
+    {
+        PressAndMove(BlockOnScreen(index), to, holdSeconds);
+        Host.PointerUp();
+        Host.StepSeconds(1.5f);
+    }
+
+    public int Knocks()
+    {
+        int knocks = 0;
+        foreach (var played in Host.Backend.RecordedAudio.Played)
+            if (played.Clip == Puzzle.audioClip!.Name) knocks++;
+        return knocks;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        AppOptions.Current = _saved;
+    }
+}
