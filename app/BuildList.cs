@@ -15,7 +15,8 @@ public static class BuildList
         .Add(Game_12.SpinnerScene.Name, Game_12.SpinnerScene.Build, GameNames.DisplayName(Game_12.SpinnerScene.Name))
         .Add(Game_34.LightBulbsScene.Name, Game_34.LightBulbsScene.Build, GameNames.DisplayName(Game_34.LightBulbsScene.Name))
         .Add(Game_7.ConnectFourScene.Name, Game_7.ConnectFourScene.Build, GameNames.DisplayName(Game_7.ConnectFourScene.Name))
-        .Add(Game_8.ColourSquaresScene.Name, Game_8.ColourSquaresScene.Build, GameNames.DisplayName(Game_8.ColourSquaresScene.Name));
+        .Add(Game_8.ColourSquaresScene.Name, Game_8.ColourSquaresScene.Build, GameNames.DisplayName(Game_8.ColourSquaresScene.Name))
+        .Add(Game_42.HammerNailsScene.Name, Game_42.HammerNailsScene.Build, GameNames.DisplayName(Game_42.HammerNailsScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>
     public static SceneBuildList Shell() => new SceneBuildList()
