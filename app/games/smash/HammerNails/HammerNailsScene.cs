@@ -107,9 +107,9 @@ public static class HammerNailsScene
 
     private static void BuildLights(GameObject on)
     {
-        var ambient = on.AddComponent<BenchAmbient>();
-        ambient.sky = new Color(0.5f, 0.45f, 0.4f);
-        ambient.ground = new Color(0.26f, 0.2f, 0.16f);
+        // The engine gives the ambient light back its default when the scene goes.
+        on.Engine.Rendering.AmbientSky = new Color(0.5f, 0.45f, 0.4f);
+        on.Engine.Rendering.AmbientGround = new Color(0.26f, 0.2f, 0.16f);
         // A workshop lamp up and to the left: the nails' steel catches it.
         var key = new GameObject("Lamp Light").AddComponent<Light>();
         key.Color = new Color(1f, 0.93f, 0.82f);
