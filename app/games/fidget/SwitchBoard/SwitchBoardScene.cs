@@ -88,9 +88,9 @@ public static class SwitchBoardScene
 
     private static void BuildRoom()
     {
-        var ambient = new GameObject("Ambient").AddComponent<PanelAmbient>();
-        ambient.sky = new Color(0.3f, 0.31f, 0.36f);
-        ambient.ground = new Color(0.12f, 0.12f, 0.14f);
+        // The engine gives the ambient light back its default when the scene goes.
+        Toybox.Engine.Engine.Current.Rendering.AmbientSky = new Color(0.3f, 0.31f, 0.36f);
+        Toybox.Engine.Engine.Current.Rendering.AmbientGround = new Color(0.12f, 0.12f, 0.14f);
 
         // A soft key light from the upper left, for the highlights along the chrome levers.
         var key = new GameObject("Key Light").AddComponent<Light>();
