@@ -54,13 +54,13 @@ internal static class ShaderSources
         uniform float uPointRange[8];
         out vec4 finalColor;
 
-        vec3 shade(vec3 n, vec3 v, vec3 l, vec3 radiance, inout vec3 spec)
+        vec3 shade(vec3 n, vec3 v, vec3 l, vec3 radiance, inout vec3 shine)
         {
             float ndl = max(dot(n, l), 0.0);
             if (ndl > 0.0)
             {
                 vec3 h = normalize(l + v);
-                spec += radiance * pow(max(dot(n, h), 0.0), uShininess) * ndl;
+                shine += radiance * pow(max(dot(n, h), 0.0), uShininess) * ndl;
             }
             return radiance * ndl;
         }
@@ -78,16 +78,16 @@ internal static class ShaderSources
             if (gl_FrontFacing) n = -n;
             vec3 v = normalize(uCameraPos - fragPosition);
             vec3 light = mix(uGround, uSky, n.y * 0.5 + 0.5);
-            vec3 spec = vec3(0.0);
-            light += shade(n, v, -uDirDirection, uDirColor, spec);
+            vec3 shine = vec3(0.0);
+            light += shade(n, v, -uDirDirection, uDirColor, shine);
             for (int i = 0; i < uPointCount; i++)
             {
                 vec3 d = uPointPos[i] - fragPosition;
                 float dist = length(d);
                 float falloff = clamp(1.0 - dist / uPointRange[i], 0.0, 1.0);
-                light += shade(n, v, d / max(dist, 1e-4), uPointColor[i] * falloff * falloff, spec);
+                light += shade(n, v, d / max(dist, 1e-4), uPointColor[i] * falloff * falloff, shine);
             }
-            finalColor = vec4(base.rgb * light + spec * uSpecular + uEmission, base.a);
+            finalColor = vec4(base.rgb * light + shine * uSpecular + uEmission, base.a);
         }
         """;
 
