@@ -20,7 +20,8 @@ public static class BuildList
         .Add(Game_20.SquishyScene.Name, Game_20.SquishyScene.Build, GameNames.DisplayName(Game_20.SquishyScene.Name))
         .Add(TFan.FanScene.Name, TFan.FanScene.Build, GameNames.DisplayName(TFan.FanScene.Name))
         .Add(Game_27.SlidingPuzzleScene.Name, Game_27.SlidingPuzzleScene.Build, GameNames.DisplayName(Game_27.SlidingPuzzleScene.Name))
-        .Add(Game_42.HammerNailsScene.Name, Game_42.HammerNailsScene.Build, GameNames.DisplayName(Game_42.HammerNailsScene.Name));
+        .Add(Game_42.HammerNailsScene.Name, Game_42.HammerNailsScene.Build, GameNames.DisplayName(Game_42.HammerNailsScene.Name))
+        .Add(Game_46.FidgetCubeScene.Name, Game_46.FidgetCubeScene.Build, GameNames.DisplayName(Game_46.FidgetCubeScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>
     public static SceneBuildList Shell() => new SceneBuildList()
