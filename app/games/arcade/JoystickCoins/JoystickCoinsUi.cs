@@ -62,6 +62,8 @@ internal static class JoystickCoinsUi
     {
         Image pad = Ui.Image(canvas, "Joystick", new Vector2(PadDiameter), Pad, null, PadDiameter / 2f);
         Ui.Place(pad.RectTransform, Ui.Bottom, new Vector2(0f, PadBottom + PadDiameter / 2f), new Vector2(PadDiameter));
+        // Pivoted on its middle: the stick reads the knob's offset from the pivot.
+        pad.RectTransform.Pivot = Ui.Center;
         Outline rim = pad.GameObject.AddComponent<Outline>();
         rim.EffectColor = PadRim;
         Image knob = Ui.Image(pad, "Knob", new Vector2(KnobDiameter), Knob, null, KnobDiameter / 2f);
@@ -78,15 +80,15 @@ internal static class JoystickCoinsUi
 
     private static void BuildMenu(Canvas canvas, Main main, Settings settings)
     {
-        Image card = CardImage(canvas, "MenuCard", new Vector2(820f, 640f), 160f);
+        Image card = CardImage(canvas, "MenuCard", new Vector2(820f, 560f), 310f);
         main.buttons = Ui.Group(card);
-        Label title = Text(card, "Coin Dodge", 110f, Ink, new Vector2(0f, 200f), 760f);
+        Label title = Text(card, "Coin Dodge", 110f, Ink, new Vector2(0f, 180f), 760f);
         main.gamename = title.RectTransform;
-        Text(card, "Steer with the stick (or WASD).", 40f, Soft, new Vector2(0f, 95f), 760f);
-        Text(card, "Dodge the blocks, grab the coins!", 40f, Soft, new Vector2(0f, 40f), 760f);
-        Pill(card, "PlayButton", "Play", main.OnJoystickPressed, new Vector2(0f, -95f), Primary, Color.White, ButtonSize);
+        Text(card, "Steer with the stick (or WASD).", 40f, Soft, new Vector2(0f, 85f), 760f);
+        Text(card, "Dodge the blocks, grab the coins!", 40f, Soft, new Vector2(0f, 33f), 760f);
+        Pill(card, "PlayButton", "Play", main.OnJoystickPressed, new Vector2(0f, -85f), Primary, Color.White, ButtonSize);
 
-        Button music = Pill(card, "MusicButton", "", settings.MusicSwitch, new Vector2(0f, -235f), Secondary, Ink, new Vector2(340f, 90f));
+        Button music = Pill(card, "MusicButton", "", settings.MusicSwitch, new Vector2(0f, -205f), Secondary, Ink, new Vector2(340f, 90f));
         settings.on = Ui.Label(music, "Music: on", 40f, Ink, "On").GameObject;
         settings.off = Ui.Label(music, "Music: off", 40f, Soft, "Off").GameObject;
     }
