@@ -37,8 +37,8 @@ public static class JoystickCoinsScene
     private const float FieldOfView = 55f;
 
     private static readonly Color Void = Color.Hex("#CFE3F7");
-    private static readonly Color PlatformTopColour = Color.Hex("#8FE0C0");
-    private static readonly Color PlatformTile = Color.Hex("#7DD3B2");
+    private static readonly Color PlatformTopColour = Color.Hex("#63C9A4");
+    private static readonly Color PlatformTile = Color.Hex("#52B893");
     private static readonly Color PlatformSideColour = Color.Hex("#F6D8A8");
     private static readonly Color BodyColour = Color.Hex("#FF9EB5");
     private static readonly Color HeadColour = Color.Hex("#FFD9C2");
