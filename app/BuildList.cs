@@ -21,7 +21,8 @@ public static class BuildList
         .Add(TFan.FanScene.Name, TFan.FanScene.Build, GameNames.DisplayName(TFan.FanScene.Name))
         .Add(Game_27.SlidingPuzzleScene.Name, Game_27.SlidingPuzzleScene.Build, GameNames.DisplayName(Game_27.SlidingPuzzleScene.Name))
         .Add(Game_42.HammerNailsScene.Name, Game_42.HammerNailsScene.Build, GameNames.DisplayName(Game_42.HammerNailsScene.Name))
-        .Add(Game_46.FidgetCubeScene.Name, Game_46.FidgetCubeScene.Build, GameNames.DisplayName(Game_46.FidgetCubeScene.Name));
+        .Add(Game_46.FidgetCubeScene.Name, Game_46.FidgetCubeScene.Build, GameNames.DisplayName(Game_46.FidgetCubeScene.Name))
+        .Add(Game_5.JoystickCoinsScene.Name, Game_5.JoystickCoinsScene.Build, GameNames.DisplayName(Game_5.JoystickCoinsScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>
     public static SceneBuildList Shell() => new SceneBuildList()

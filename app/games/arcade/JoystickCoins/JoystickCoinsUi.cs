@@ -1,0 +1,155 @@
+using System.Numerics;
+using Toybox.Engine.Core;
+using Toybox.Engine.Maths;
+using Toybox.Engine.Rendering;
+using Toybox.Engine.UI;
+
+namespace Game_5;
+
+/// <summary>The screen in reference units: the HUD under the shell's bar, the stick at the bottom, the menu and game-over cards.</summary>
+internal static class JoystickCoinsUi
+{
+    private static readonly Color Ink = Color.Hex("#33305A");
+    private static readonly Color Soft = Color.Hex("#8A88AE");
+    private static readonly Color Card = Color.Hex("#FFFFFFF2");
+    private static readonly Color ChipFace = Color.Hex("#FFFFFFD9");
+    private static readonly Color Shade = Color.Hex("#33305A2E");
+    private static readonly Color Primary = Color.Hex("#FF7A93");
+    private static readonly Color Secondary = Color.Hex("#EEF0F8");
+    private static readonly Color Gold = Color.Hex("#FFC531");
+    private static readonly Color Pad = Color.Hex("#FFFFFF66");
+    private static readonly Color PadRim = Color.Hex("#FFFFFFB3");
+    private static readonly Color Knob = Color.Hex("#FFFFFF");
+
+    // The shell's bar takes the top 200 units; the HUD chips sit just under it.
+    private const float HudTop = 224f;
+    private static readonly Vector2 ChipSize = new(300f, 150f);
+    // The stick: a thumb-sized pad low in the middle, clear of the banner strip at the bottom.
+    private const float PadDiameter = 380f;
+    private const float KnobDiameter = 160f;
+    private const float PadBottom = 330f;
+    private static readonly Vector2 ButtonSize = new(520f, 140f);
+
+    public static void Build(Transform parent, Main main, Joystick steering, Settings settings)
+    {
+        Canvas canvas = Ui.Canvas("JoystickCoins UI", 0, parent);
+        BuildHud(canvas, main);
+        BuildStick(canvas, main, steering);
+        BuildMenu(canvas, main, settings);
+        BuildGameOver(canvas, main);
+    }
+
+    private static void BuildHud(Canvas canvas, Main main)
+    {
+        RectTransform score = Chip(canvas, "ScoreChip", new Vector2(-340f, -HudTop), "SCORE");
+        main.score = Value(score, "0");
+        main.scorePanel = score.GameObject;
+        score.GameObject.SetActive(false);
+
+        RectTransform best = Chip(canvas, "BestChip", new Vector2(0f, -HudTop), "BEST");
+        main.hudBest = Value(best, "0");
+
+        RectTransform coins = Chip(canvas, "CoinChip", new Vector2(340f, -HudTop), "COINS");
+        main.balancetext = Value(coins, "0");
+        Image dot = Ui.Image(coins, "CoinDot", new Vector2(44f), Gold, null, 22f);
+        dot.RectTransform.AnchoredPosition = new Vector2(-100f, -22f);
+        dot.RaycastTarget = false;
+        main.balance = coins.GameObject;
+        coins.GameObject.SetActive(false);
+    }
+
+    private static void BuildStick(Canvas canvas, Main main, Joystick steering)
+    {
+        Image pad = Ui.Image(canvas, "Joystick", new Vector2(PadDiameter), Pad, null, PadDiameter / 2f);
+        Ui.Place(pad.RectTransform, Ui.Bottom, new Vector2(0f, PadBottom + PadDiameter / 2f), new Vector2(PadDiameter));
+        // Pivoted on its middle: the stick reads the knob's offset from the pivot.
+        pad.RectTransform.Pivot = Ui.Center;
+        Outline rim = pad.GameObject.AddComponent<Outline>();
+        rim.EffectColor = PadRim;
+        Image knob = Ui.Image(pad, "Knob", new Vector2(KnobDiameter), Knob, null, KnobDiameter / 2f);
+        knob.RaycastTarget = false;
+        Shadow shadow = knob.GameObject.AddComponent<Shadow>();
+        shadow.EffectColor = Shade;
+        shadow.EffectDistance = new Vector2(0f, -8f);
+        DragJoystick stick = pad.GameObject.AddComponent<DragJoystick>();
+        stick.knob = knob.RectTransform;
+        stick.radius = (PadDiameter - KnobDiameter) / 2f;
+        steering.joystick = stick;
+        main.joystick = pad.GameObject;
+    }
+
+    private static void BuildMenu(Canvas canvas, Main main, Settings settings)
+    {
+        Image card = CardImage(canvas, "MenuCard", new Vector2(820f, 560f), 310f);
+        main.buttons = Ui.Group(card);
+        Label title = Text(card, "Coin Dodge", 110f, Ink, new Vector2(0f, 180f), 760f);
+        main.gamename = title.RectTransform;
+        Text(card, "Steer with the stick (or WASD).", 40f, Soft, new Vector2(0f, 85f), 760f);
+        Text(card, "Dodge the blocks, grab the coins!", 40f, Soft, new Vector2(0f, 33f), 760f);
+        Pill(card, "PlayButton", "Play", main.OnJoystickPressed, new Vector2(0f, -85f), Primary, Color.White, ButtonSize);
+
+        Button music = Pill(card, "MusicButton", "", settings.MusicSwitch, new Vector2(0f, -205f), Secondary, Ink, new Vector2(340f, 90f));
+        settings.on = Ui.Label(music, "Music: on", 40f, Ink, "On").GameObject;
+        settings.off = Ui.Label(music, "Music: off", 40f, Soft, "Off").GameObject;
+    }
+
+    private static void BuildGameOver(Canvas canvas, Main main)
+    {
+        Image card = CardImage(canvas, "GameOverCard", new Vector2(820f, 700f), 160f);
+        Text(card, "Game Over", 100f, Ink, new Vector2(0f, 230f), 760f);
+        main.yourscore = Text(card, Main.YourScorePrefix + "0", 64f, Ink, new Vector2(0f, 100f), 760f);
+        main.bestscore = Text(card, Main.YourBestPrefix + "0", 48f, Soft, new Vector2(0f, 20f), 760f);
+        Pill(card, "RestartButton", "Restart", main.RestartGame, new Vector2(0f, -120f), Primary, Color.White, ButtonSize);
+        Pill(card, "HomeButton", "Home", main.HomeBtn, new Vector2(0f, -260f), Secondary, Soft, new Vector2(300f, 90f));
+        main.gameoverpanel = card.GameObject;
+        card.GameObject.SetActive(false);
+    }
+
+    private static RectTransform Chip(Canvas canvas, string name, Vector2 position, string caption)
+    {
+        Image chip = Ui.Image(canvas, name, ChipSize, ChipFace, null, 40f);
+        Ui.Place(chip.RectTransform, Ui.Top, position, ChipSize);
+        chip.RaycastTarget = false;
+        Shadow shadow = chip.GameObject.AddComponent<Shadow>();
+        shadow.EffectColor = Shade;
+        shadow.EffectDistance = new Vector2(0f, -8f);
+        Text(chip, caption, 32f, Soft, new Vector2(0f, 40f), ChipSize.X);
+        return chip.RectTransform;
+    }
+
+    private static Label Value(Component chip, string text) => Text(chip, text, 70f, Ink, new Vector2(0f, -22f), ChipSize.X);
+
+    private static Image CardImage(Component parent, string name, Vector2 size, float y)
+    {
+        Image card = Ui.Image(parent, name, size, Card, null, 60f);
+        card.RectTransform.AnchoredPosition = new Vector2(0f, y);
+        Shadow shadow = card.GameObject.AddComponent<Shadow>();
+        shadow.EffectColor = Shade;
+        shadow.EffectDistance = new Vector2(0f, -14f);
+        return card;
+    }
+
+    private static Button Pill(Component parent, string name, string text, Action onClick, Vector2 position, Color face, Color ink, Vector2 size)
+    {
+        Image image = Ui.Image(parent, name, size, face, null, size.Y / 2f);
+        image.RectTransform.AnchoredPosition = position;
+        Button button = image.GameObject.AddComponent<Button>();
+        button.Feedback = PressFeedback.Scale;
+        button.PressedScale = 0.95f;
+        button.OnClick += onClick;
+        if (text.Length > 0) Ui.Label(image, text, 56f, ink);
+        return button;
+    }
+
+    private static Label Text(Component parent, string text, float size, Color colour, Vector2 position, float width)
+    {
+        RectTransform rt = Ui.Rect(parent, "Text", new Vector2(width, size * 1.35f));
+        rt.AnchoredPosition = position;
+        Label label = rt.GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = colour;
+        label.AlignX = TextAlign.Center;
+        return label;
+    }
+}
