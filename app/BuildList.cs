@@ -19,7 +19,8 @@ public static class BuildList
         .Add(Game_10.SwitchBoardScene.Name, Game_10.SwitchBoardScene.Build, GameNames.DisplayName(Game_10.SwitchBoardScene.Name))
         .Add(Game_20.SquishyScene.Name, Game_20.SquishyScene.Build, GameNames.DisplayName(Game_20.SquishyScene.Name))
         .Add(Game_36.ClickPenScene.Name, Game_36.ClickPenScene.Build, GameNames.DisplayName(Game_36.ClickPenScene.Name))
-        .Add(Boxing.PunchingBagScene.Name, Boxing.PunchingBagScene.Build, GameNames.DisplayName(Boxing.PunchingBagScene.Name));
+        .Add(Boxing.PunchingBagScene.Name, Boxing.PunchingBagScene.Build, GameNames.DisplayName(Boxing.PunchingBagScene.Name))
+        .Add(Game_50.CrocodileDentistScene.Name, Game_50.CrocodileDentistScene.Build, GameNames.DisplayName(Game_50.CrocodileDentistScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>
     public static SceneBuildList Shell() => new SceneBuildList()
