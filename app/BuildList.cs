@@ -22,7 +22,10 @@ public static class BuildList
         .Add(Game_27.SlidingPuzzleScene.Name, Game_27.SlidingPuzzleScene.Build, GameNames.DisplayName(Game_27.SlidingPuzzleScene.Name))
         .Add(Game_42.HammerNailsScene.Name, Game_42.HammerNailsScene.Build, GameNames.DisplayName(Game_42.HammerNailsScene.Name))
         .Add(Game_46.FidgetCubeScene.Name, Game_46.FidgetCubeScene.Build, GameNames.DisplayName(Game_46.FidgetCubeScene.Name))
-        .Add(Game_5.JoystickCoinsScene.Name, Game_5.JoystickCoinsScene.Build, GameNames.DisplayName(Game_5.JoystickCoinsScene.Name));
+        .Add(Game_5.JoystickCoinsScene.Name, Game_5.JoystickCoinsScene.Build, GameNames.DisplayName(Game_5.JoystickCoinsScene.Name))
+        .Add(Game_36.ClickPenScene.Name, Game_36.ClickPenScene.Build, GameNames.DisplayName(Game_36.ClickPenScene.Name))
+        .Add(Boxing.PunchingBagScene.Name, Boxing.PunchingBagScene.Build, GameNames.DisplayName(Boxing.PunchingBagScene.Name))
+        .Add(Game_50.CrocodileDentistScene.Name, Game_50.CrocodileDentistScene.Build, GameNames.DisplayName(Game_50.CrocodileDentistScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>
     public static SceneBuildList Shell() => new SceneBuildList()

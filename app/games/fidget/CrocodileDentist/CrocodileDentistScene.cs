@@ -1,0 +1,191 @@
+using System.Numerics;
+using Toybox.Engine;
+using Toybox.Engine.Audio;
+using Toybox.Engine.Core;
+using Toybox.Engine.Maths;
+using Toybox.Engine.Physics3D;
+using Toybox.Engine.Procedural;
+using Toybox.Engine.Rendering;
+using Toybox.Engine.UI;
+
+namespace Game_50;
+
+/// <summary>
+/// A friendly green crocodile with its mouth wide open, seen from the front and a little above: press its lower
+/// teeth down one by one; one of them snaps the jaw shut.
+/// </summary>
+public static class CrocodileDentistScene
+{
+    public const string Name = "CrocodileDentist";
+    /// <summary>The teeth's layer, the only one the press ray looks at.</summary>
+    public const int ToothLayer = 8;
+
+    private const int TeethCount = 10;
+    // The teeth stand in a U on the gum: six round the front arc, two along each side towards the hinge.
+    private const float ArcRadius = 1.55f;
+    private static readonly Vector3 ArcCentre = new(0f, 0f, -0.6f);
+    private const float SideBack = 1.5f;
+
+    // The head turns about its hinge at the back of the mouth: 48° up is wide open, 3° rests it on the teeth.
+    private static readonly Vector3 Hinge = new(0f, 0.25f, 2.6f);
+    private static readonly Vector3 OpenAngle = new(48f, 0f, 0f);
+    private static readonly Vector3 BiteAngle = new(4f, 0f, 0f);
+    private const float JawLength = 5.8f;
+
+    private static readonly Vector3 CameraPosition = new(0f, 8.5f, -15.5f);
+    private static readonly Vector3 CameraTarget = new(0f, 1.2f, 1.2f);
+    private const float FieldOfView = 42f;
+
+    private static readonly Color BackdropTop = Color.Hex("#E3F4EE");
+    private static readonly Color BackdropBottom = Color.Hex("#BFE0D8");
+    private static readonly Color Skin = Color.Hex("#4FA84A");
+    private static readonly Color SkinDark = Color.Hex("#3B8A3C");
+    private static readonly Color Gum = Color.Hex("#F08A9A");
+    private static readonly Color ToothWhite = Color.Hex("#FFFBF0");
+
+    public static void Build(Scene scene)
+    {
+        Engine.Current.Rendering.AmbientSky = new Color(0.6f, 0.64f, 0.62f);
+        Engine.Current.Rendering.AmbientGround = new Color(0.34f, 0.34f, 0.32f);
+        Camera camera = BuildCamera();
+        BuildLights();
+        BuildLowerJaw();
+        Transform head = BuildHead();
+
+        var go = new GameObject("CrocodileController");
+        var controller = go.AddComponent<CrocodileController>();
+        controller.mainCamera = camera;
+        controller.audioSource = go.AddComponent<AudioSource>();
+        controller.layerCheck = 1 << ToothLayer;
+        controller.rangeCheck = 100f;
+        controller.audioTooth = ContentCache.Shared.GetOrAdd("crocodile/tooth-click", static () => SoundKit.Clack(50, 1.4f, 0.8f));
+        controller.audioBite = ContentCache.Shared.GetOrAdd("crocodile/bite-snap", static () => SoundKit.Snap(50, 0.7f));
+        controller._crocodileTrans = head;
+        controller.biteAngle = BiteAngle;
+        controller.tooths = BuildTeeth();
+    }
+
+    private static Camera BuildCamera()
+    {
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        go.Transform.Position = CameraPosition;
+        go.Transform.LookAt(CameraTarget);
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = FieldOfView;
+        camera.Background = BackdropBottom;
+        camera.FarClip = 80f;
+        var backdrop = new GameObject("Backdrop", go.Transform);
+        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
+        Part(backdrop.Transform, "Gradient", "crocodile/backdrop-quad", static () => MeshKit.Quad(new Vector2(60f, 50f)), Vector3.Zero,
+            new Material(Color.White, lit: false)
+            {
+                Name = "Backdrop",
+                Texture = ContentCache.Shared.GetOrAdd("crocodile/backdrop", static () => TextureKit.LinearGradient(4, 256, BackdropTop, BackdropBottom)),
+            });
+        return camera;
+    }
+
+    private static void BuildLights()
+    {
+        var key = new GameObject("Key Light").AddComponent<Light>();
+        key.Color = Color.Hex("#FFF6E8");
+        key.Intensity = 0.7f;
+        key.Transform.EulerAngles = new Vector3(50f, 25f, 0f);
+        var fill = new GameObject("Mouth Light").AddComponent<Light>();
+        fill.Kind = LightKind.Point;
+        fill.Color = Color.Hex("#FFE6E0");
+        fill.Intensity = 0.6f;
+        fill.Range = 9f;
+        fill.Transform.Position = new Vector3(0f, 3f, -3f);
+    }
+
+    private static void BuildLowerJaw()
+    {
+        var jaw = new GameObject("Lower Jaw");
+        Part(jaw.Transform, "Jaw", "crocodile/lower-jaw", static () => MeshKit.RoundedPlate(new Vector2(4.8f, 6.2f), 1.9f, 1.4f, 0.35f),
+            new Vector3(0f, -0.72f, 0.2f), Skin3(Skin));
+        Part(jaw.Transform, "Gum", "crocodile/gum", static () => MeshKit.RoundedPlate(new Vector2(4.1f, 5.5f), 1.6f, 0.1f, 0.04f),
+            new Vector3(0f, 0.01f, 0.3f), new Material(Gum) { Name = "Gum", Specular = 0.5f, Shininess = 30f });
+        Part(jaw.Transform, "Tongue", "crocodile/tongue", static () => MeshKit.Dome(0.9f, 0.25f, 24, 6, closed: true),
+            new Vector3(0f, 0.06f, 1f), new Material(Color.Hex("#E0607A")) { Name = "Tongue", Specular = 0.6f, Shininess = 40f });
+        // The body behind the head, so the jaw does not end in the air.
+        MeshRenderer body = Part(jaw.Transform, "Body", "crocodile/body", static () => MeshKit.Sphere(1f, 32, 20),
+            new Vector3(0f, -0.4f, 6.2f), Skin3(SkinDark));
+        body.Transform.LocalScale = new Vector3(3.2f, 1.6f, 3.6f);
+    }
+
+    private static Transform BuildHead()
+    {
+        var head = new GameObject("Head");
+        head.Transform.Position = Hinge;
+        Part(head.Transform, "Snout", "crocodile/snout", static () => MeshKit.RoundedPlate(new Vector2(4.8f, JawLength), 1.9f, 1f, 0.4f),
+            new Vector3(0f, 0.5f, -JawLength / 2f + 0.2f), Skin3(Skin));
+        Part(head.Transform, "Palate", "crocodile/palate", static () => MeshKit.RoundedPlate(new Vector2(4.1f, JawLength - 0.8f), 1.6f, 0.1f, 0.04f),
+            new Vector3(0f, -0.02f, -JawLength / 2f + 0.4f), new Material(Gum) { Name = "Palate", Specular = 0.4f, Shininess = 24f });
+        Material white = new(ToothWhite) { Name = "Tooth", Specular = 0.8f, Shininess = 60f };
+        for (int i = 0; i < 7; i++)
+        {
+            float a = MathF.PI * (i + 0.5f) / 7f;
+            var at = new Vector3(MathF.Cos(a) * 1.75f, -0.05f, -JawLength + 1.95f - MathF.Sin(a) * 1.75f);
+            MeshRenderer fang = Part(head.Transform, "Upper Tooth", "crocodile/fang", static () => MeshKit.Lathe([
+                new Vector2(0f, 0f), new Vector2(0.18f, 0f), new Vector2(0.14f, -0.35f), new Vector2(0f, -0.5f)], 12), at, white);
+            fang.Transform.LocalScale = Vector3.One;
+        }
+        // Two eyes on top at the back, looking forward, and nostrils at the tip of the snout.
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Part(head.Transform, "Eye Lid", "crocodile/eye-lid", static () => MeshKit.Sphere(0.62f, 24, 16),
+                new Vector3(side * 1.3f, 1.05f, -0.5f), Skin3(Skin));
+            Part(head.Transform, "Eye", "crocodile/eye", static () => MeshKit.Sphere(0.48f, 24, 16),
+                new Vector3(side * 1.3f, 1.15f, -0.82f), new Material(Color.White) { Name = "Eye", Specular = 0.9f, Shininess = 80f });
+            Part(head.Transform, "Pupil", "crocodile/pupil", static () => MeshKit.Sphere(0.22f, 16, 12),
+                new Vector3(side * 1.25f, 1.2f, -1.2f), new Material(Color.Hex("#1B1B22")) { Name = "Pupil", Specular = 1f, Shininess = 90f });
+            Part(head.Transform, "Nostril", "crocodile/nostril", static () => MeshKit.Sphere(0.16f, 12, 8),
+                new Vector3(side * 0.45f, 1.02f, -JawLength + 0.75f), new Material(SkinDark) { Name = "Nostril" });
+        }
+        head.Transform.EulerAngles = OpenAngle;
+        return head.Transform;
+    }
+
+    private static Tooth[] BuildTeeth()
+    {
+        var teeth = new Tooth[TeethCount];
+        Material white = new(ToothWhite) { Name = "Tooth", Specular = 0.8f, Shininess = 60f };
+        for (int i = 0; i < TeethCount; i++)
+        {
+            var go = new GameObject("Tooth", null) { Layer = ToothLayer };
+            go.Transform.Position = ToothPosition(i);
+            // The tooth's forward axis points up out of the gum; its model stands along that axis.
+            go.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+            MeshRenderer model = Part(go.Transform, "Crown", "crocodile/tooth", static () => MeshKit.Lathe([
+                new Vector2(0f, -1f), new Vector2(0.3f, -1f), new Vector2(0.3f, 0.1f), new Vector2(0.27f, 0.55f),
+                new Vector2(0.16f, 0.9f), new Vector2(0f, 1.02f)], 16), Vector3.Zero, white);
+            model.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+            var box = go.AddComponent<BoxCollider>();
+            box.Size = new Vector3(0.6f, 0.6f, 1.05f);
+            box.Center = new Vector3(0f, 0f, 0.5f);
+            teeth[i] = go.AddComponent<Tooth>();
+        }
+        return teeth;
+    }
+
+    private static Vector3 ToothPosition(int i)
+    {
+        if (i < 2) return new Vector3(-ArcRadius, 0f, ArcCentre.Z + SideBack * (2 - i) / 2f);
+        if (i >= TeethCount - 2) return new Vector3(ArcRadius, 0f, ArcCentre.Z + SideBack * (i - TeethCount + 3) / 2f);
+        float a = MathF.PI * (i - 2 + 0.5f) / (TeethCount - 4);
+        return ArcCentre + new Vector3(-MathF.Cos(a) * ArcRadius, 0f, -MathF.Sin(a) * ArcRadius);
+    }
+
+    private static Material Skin3(Color colour) => new(colour) { Name = "Skin", Specular = 0.45f, Shininess = 30f };
+
+    private static MeshRenderer Part(Transform? parent, string name, string key, Func<Mesh> mesh, Vector3 localPosition, Material material)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = localPosition;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = ContentCache.Shared.GetOrAdd(key, mesh);
+        renderer.Material = material;
+        return renderer;
+    }
+}
