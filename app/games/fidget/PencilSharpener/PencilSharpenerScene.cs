@@ -1,0 +1,257 @@
+using System.Numerics;
+using Toybox.Engine;
+using Toybox.Engine.Animation;
+using Toybox.Engine.Audio;
+using Toybox.Engine.Core;
+using Toybox.Engine.Maths;
+using Toybox.Engine.Particles;
+using Toybox.Engine.Procedural;
+using Toybox.Engine.Rendering;
+using Toybox.Engine.UI;
+
+namespace Game_48;
+
+/// <summary>
+/// A yellow hexagonal pencil pushed up into a glossy plastic sharpener over a soft backdrop: circling the pointer
+/// round the pencil turns it, and on the left half of the circle the blade takes it shorter, wood shavings curling
+/// out of the sharpener's side with a soft rasp. Worn-down pencils drop away and a new one comes up; they are
+/// counted under the bar.
+/// </summary>
+public static class PencilSharpenerScene
+{
+    public const string Name = "PencilSharpener";
+
+    // The pencil's body spans 0..PencilLength above its holder; at full length its top sits 0.5 up in the sharpener.
+    private const float PencilLength = 5.2f;
+    private const float PencilRadius = 0.42f;
+    private const float FerruleLength = 0.45f;
+    private const float EraserLength = 0.55f;
+    // The pivot the pointer circles: the middle of a full-length pencil.
+    private const float HandleHeight = PencilLength / 2f;
+    private static readonly float PencilTop = GotButController.RestHeight + PencilLength;
+    // The sharpener's body, with the pencil's hole in its underside at PencilTop - 0.5.
+    private static readonly Vector3 SharpenerSize = new(2.4f, 2f, 1.7f);
+    private static readonly Vector3 SharpenerCentre = new(0f, PencilTop - 0.5f + 1f, 0f);
+
+    // 42° from 15 units shows about 11.5 units of height: eraser at the bottom, sharpener under the counter.
+    private static readonly Vector3 CameraPosition = new(0f, 0.1f, -15f);
+    private const float FieldOfView = 42f;
+    // The sharpener is turned a little so its blade side and shavings window show.
+    private const float SharpenerTurn = -24f;
+
+    private static readonly Color BackdropTop = Color.Hex("#EAF3F1");
+    private static readonly Color BackdropBottom = Color.Hex("#CFE0DC");
+    private static readonly Color PencilYellow = Color.Hex("#F6C12B");
+    private static readonly Color StripeColour = Color.Hex("#2C3A2E");
+    private static readonly Color FerruleColour = Color.Hex("#C9CDD4");
+    private static readonly Color EraserColour = Color.Hex("#F08C98");
+    private static readonly Color PlasticColour = Color.Hex("#E2574C");
+    private static readonly Color BladeColour = Color.Hex("#B8BEC8");
+    private static readonly Color WoodLight = Color.Hex("#E9C597");
+    private static readonly Color WoodDark = Color.Hex("#B9834F");
+
+    private static readonly Color CounterPill = Color.Hex("#FFFFFF").WithAlpha(0.6f);
+    private static readonly Color CounterCaption = Color.Hex("#4F6B64");
+    private static readonly Color CounterNumber = Color.Hex("#24352F");
+    // Under the shell's bar (the top ~200 units of the 1920-unit reference height).
+    private const float CounterTop = 230f;
+
+    public static void Build(Scene scene)
+    {
+        Engine.Current.Rendering.AmbientSky = new Color(0.62f, 0.64f, 0.64f);
+        Engine.Current.Rendering.AmbientGround = new Color(0.36f, 0.34f, 0.32f);
+        BuildCamera();
+        BuildLights();
+
+        var holder = new GameObject("PencilHolder");
+        holder.Transform.Position = new Vector3(0f, GotButController.RestHeight, 0f);
+        MeshRenderer body = Part(holder.Transform, "Pencil", "sharpener/pencil", static () => HexPrism(PencilRadius, PencilLength),
+            Vector3.Zero, new Material(PencilYellow) { Name = "Pencil", Specular = 0.5f, Shininess = 40f });
+        // A dark lettering strip down one face, so the turning shows; it shortens with the pencil.
+        Part(body.Transform, "Stripe", "sharpener/stripe", static () => MeshKit.Box(new Vector3(0.08f, PencilLength * 0.45f, 0.02f)),
+            new Vector3(0f, PencilLength * 0.35f, -PencilRadius * 0.866f - 0.005f), new Material(StripeColour) { Name = "Stripe" });
+        Part(holder.Transform, "Ferrule", "sharpener/ferrule", static () => Ferrule(), Vector3.Zero,
+            new Material(FerruleColour) { Name = "Ferrule", Specular = 1f, Shininess = 80f });
+        Part(holder.Transform, "Eraser", "sharpener/eraser", static () => MeshKit.Lathe([
+                new Vector2(0f, -FerruleLength - EraserLength), new Vector2(PencilRadius * 0.78f, -FerruleLength - EraserLength + 0.02f),
+                new Vector2(PencilRadius * 0.9f, -FerruleLength - EraserLength + 0.14f), new Vector2(PencilRadius * 0.9f, -FerruleLength + 0.02f),
+                new Vector2(0f, -FerruleLength + 0.02f)], 28),
+            Vector3.Zero, new Material(EraserColour) { Name = "Eraser", Specular = 0.15f, Shininess = 10f });
+        var handle = new GameObject("Handle", holder.Transform);
+        handle.Transform.LocalPosition = new Vector3(0f, HandleHeight, 0f);
+
+        ParticleSystem shavings = BuildSharpener();
+
+        Canvas canvas = Ui.Canvas("UI", 1);
+        // The whole screen takes the pointer for the sharpener; the shell's bar lies over it and keeps its own presses.
+        Image catcher = Ui.Panel(canvas, "GotBut", Ui.BottomLeft, Ui.TopRight, Color.White.WithAlpha(0f));
+        var controller = catcher.GameObject.AddComponent<GotButController>();
+        controller.pencilTr = handle.Transform;
+        controller.pencilScale = body.Transform;
+        controller.par = shavings;
+        controller.audioSource = catcher.GameObject.AddComponent<AudioSource>();
+        controller.audioClip = ContentCache.Shared.GetOrAdd("sharpener/done", static () => SoundKit.Chime(48, 2, 1.1f));
+        controller.grindClip = ContentCache.Shared.GetOrAdd("sharpener/grind", static () => Grind(48));
+        controller.numberText = BuildCounter(canvas);
+    }
+
+    private static void BuildCamera()
+    {
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        go.Transform.Position = CameraPosition;
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = FieldOfView;
+        camera.Background = BackdropBottom;
+        camera.FarClip = 80f;
+        var backdrop = new GameObject("Backdrop", go.Transform);
+        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
+        Part(backdrop.Transform, "Gradient", "sharpener/backdrop-quad", static () => MeshKit.Quad(new Vector2(40f, 40f)), Vector3.Zero,
+            new Material(Color.White, lit: false)
+            {
+                Name = "Backdrop",
+                Texture = ContentCache.Shared.GetOrAdd("sharpener/backdrop", static () => TextureKit.LinearGradient(4, 256, BackdropTop, BackdropBottom)),
+            });
+    }
+
+    private static void BuildLights()
+    {
+        // A warm key from the upper left for a bright facet on the pencil, a cool fill from the right for the next one.
+        var key = new GameObject("Key Light").AddComponent<Light>();
+        key.Color = Color.Hex("#FFF4E4");
+        key.Intensity = 0.8f;
+        key.Transform.EulerAngles = new Vector3(28f, 40f, 0f);
+        var fill = new GameObject("Fill Light").AddComponent<Light>();
+        fill.Kind = LightKind.Point;
+        fill.Color = Color.Hex("#D6E6FF");
+        fill.Intensity = 0.6f;
+        fill.Range = 14f;
+        fill.Transform.Position = new Vector3(5f, 2f, -6f);
+    }
+
+    /// <summary>The sharpener's plastic body, blade and screw; returns the shavings that curl out of its side.</summary>
+    private static ParticleSystem BuildSharpener()
+    {
+        var sharpener = new GameObject("Sharpener");
+        sharpener.Transform.Position = SharpenerCentre;
+        sharpener.Transform.EulerAngles = new Vector3(0f, SharpenerTurn, 0f);
+        Part(sharpener.Transform, "Body", "sharpener/body", static () => MeshKit.BevelledBox(SharpenerSize, 0.28f),
+            Vector3.Zero, new Material(PlasticColour) { Name = "Plastic", Specular = 0.7f, Shininess = 50f });
+        // The mouth the pencil goes up into, a darker collar round the hole.
+        Part(sharpener.Transform, "Mouth", "sharpener/mouth", static () => MeshKit.Torus(PencilRadius + 0.08f, 0.07f, 32, 8),
+            new Vector3(0f, -SharpenerSize.Y / 2f - 0.01f, 0f), new Material(Color.Hex("#8E2F28")) { Name = "Mouth" });
+        Material blade = new(BladeColour) { Name = "Blade", Specular = 1f, Shininess = 90f };
+        Part(sharpener.Transform, "Blade", "sharpener/blade", static () => MeshKit.BevelledBox(new Vector3(1.5f, 1.1f, 0.06f), 0.02f),
+            new Vector3(0.1f, 0.05f, -SharpenerSize.Z / 2f - 0.03f), blade);
+        MeshRenderer screw = Part(sharpener.Transform, "Screw", "sharpener/screw", static () => MeshKit.Cylinder(0.13f, 0.06f, 20),
+            new Vector3(-0.3f, 0.05f, -SharpenerSize.Z / 2f - 0.09f), blade);
+        screw.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        Part(sharpener.Transform, "Slot", "sharpener/slot", static () => MeshKit.BevelledBox(new Vector3(0.06f, 0.9f, 0.7f), 0.02f),
+            new Vector3(SharpenerSize.X / 2f + 0.005f, 0f, -0.1f), new Material(Color.Hex("#5A1E1A")) { Name = "Slot" });
+
+        var go = new GameObject("Shavings", sharpener.Transform);
+        go.Transform.LocalPosition = new Vector3(SharpenerSize.X / 2f + 0.05f, 0f, -0.1f);
+        go.Transform.LocalEulerAngles = new Vector3(20f, 90f, 0f);
+        var par = go.AddComponent<ParticleSystem>();
+        par.PlayOnAwake = false;
+        // Each sharpening step keeps it going; it stops a moment after the turning stops.
+        par.Loop = false;
+        par.Duration = 0.15f;
+        par.RateOverTime = 40f;
+        par.MaxParticles = 80;
+        par.Shape = ParticleShape.Cone;
+        par.ShapeAngle = 30f;
+        par.ShapeRadius = 0.25f;
+        par.SimulationSpace = ParticleSimulationSpace.World;
+        par.StartLifetime = new MinMax(0.9f, 1.4f);
+        par.StartSpeed = new MinMax(1.2f, 2.6f);
+        par.StartSize = new MinMax(0.25f, 0.45f);
+        par.StartRotation = new MinMax(0f, 360f);
+        par.RotationSpeed = new MinMax(-240f, 240f);
+        par.StartColor = new ColorRange(Color.White, Color.Hex("#F1E0CC"));
+        par.ColorOverLifetime = Gradient.FadeOut(Color.White);
+        par.SizeOverLifetime = AnimationCurve.Line(1f, 0.8f);
+        par.GravityModifier = 0.45f;
+        par.Drag = 1.2f;
+        par.Texture = ContentCache.Shared.GetOrAdd("sharpener/shaving", static () => Shaving());
+        return par;
+    }
+
+    /// <summary>A hexagonal prism standing on y = 0, flat faces front and back.</summary>
+    private static Mesh HexPrism(float radius, float length)
+    {
+        var outline = new Vector2[6];
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.PI / 3f;
+            outline[i] = new Vector2(MathF.Cos(a) * radius, MathF.Sin(a) * radius);
+        }
+        // The outline lies in xy and runs along z; stand it up along y with its foot at 0.
+        Mesh prism = MeshKit.Extrude(outline, length, 0.015f, 1);
+        Matrix4x4 stand = Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, length / 2f, 0f);
+        return MeshKit.Combine((prism, stand));
+    }
+
+    /// <summary>The metal band between the pencil and its eraser, with two crimped rings.</summary>
+    private static Mesh Ferrule()
+    {
+        float r = PencilRadius * 0.95f;
+        return MeshKit.Lathe([
+            new Vector2(0f, -FerruleLength), new Vector2(r, -FerruleLength), new Vector2(r, -FerruleLength * 0.7f),
+            new Vector2(r * 0.93f, -FerruleLength * 0.62f), new Vector2(r, -FerruleLength * 0.54f), new Vector2(r, -FerruleLength * 0.4f),
+            new Vector2(r * 0.93f, -FerruleLength * 0.32f), new Vector2(r, -FerruleLength * 0.24f), new Vector2(r, 0.02f),
+            new Vector2(0f, 0.02f)], 28);
+    }
+
+    /// <summary>A curl of wood shaving: a ring segment, pale wood with a darker grain rim, on clear.</summary>
+    private static Texture2D Shaving()
+    {
+        var canvas = new PixelCanvas(48, 48, "Shaving");
+        canvas.Clear(new Color(1f, 1f, 1f, 0f));
+        var centre = new Vector2(24f, 24f);
+        canvas.FillRing(centre, 9f, 20f, Brush.Radial(centre, 20f, WoodLight, WoodDark));
+        canvas.StrokeCircle(centre, 19f, 1.6f, Color.Hex("#D96A4A"));
+        // Cut the ring open into a curl.
+        canvas.FillPolygon([centre, new Vector2(48f, 34f), new Vector2(48f, 48f), new Vector2(34f, 48f)], new Color(1f, 1f, 1f, 0f));
+        return canvas.ToTexture("Shaving");
+    }
+
+    /// <summary>A soft rasp of a blade through wood: band-passed noise with a quick scraping flutter.</summary>
+    private static AudioClip Grind(int seed)
+    {
+        var rng = new Rng(seed);
+        float[] s = Dsp.Buffer(0.12f);
+        var band = Biquad.BandPass(2600f, 0.9f);
+        var low = Biquad.LowPass(5200f);
+        for (int n = 0; n < s.Length; n++)
+        {
+            float t = n / (float)Dsp.Rate;
+            float flutter = 0.6f + 0.4f * Dsp.Sine(t * 140f);
+            float envelope = MathF.Sin(MathF.PI * t / 0.12f);
+            s[n] = low.Process(band.Process(rng.NextSigned())) * flutter * envelope;
+        }
+        return new AudioClip($"Grind{seed}", Dsp.FinishOneShot(s, 0.35f, 0.004f, 0.03f));
+    }
+
+    private static MeshRenderer Part(Transform? parent, string name, string key, Func<Mesh> mesh, Vector3 localPosition, Material material)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = localPosition;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = ContentCache.Shared.GetOrAdd(key, mesh);
+        renderer.Material = material;
+        return renderer;
+    }
+
+    private static Label BuildCounter(Canvas canvas)
+    {
+        Image pill = Ui.Image(canvas, "Counter", new Vector2(340f, 150f), CounterPill, null, 75f);
+        Ui.Place(pill, Ui.Top, new Vector2(0f, -CounterTop), new Vector2(340f, 150f));
+        // The counter shows through: a press on it still turns the pencil.
+        pill.RaycastTarget = false;
+        Label caption = Ui.Label(pill, "PENCILS", 30f, CounterCaption, "Caption");
+        caption.RectTransform.AnchoredPosition = new Vector2(0f, 40f);
+        Label number = Ui.Label(pill, "0", 80f, CounterNumber, "Number");
+        number.RectTransform.AnchoredPosition = new Vector2(0f, -16f);
+        return number;
+    }
+}
