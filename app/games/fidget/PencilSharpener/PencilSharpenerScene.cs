@@ -164,7 +164,7 @@ public static class PencilSharpenerScene
         par.SimulationSpace = ParticleSimulationSpace.World;
         par.StartLifetime = new MinMax(0.9f, 1.4f);
         par.StartSpeed = new MinMax(1.2f, 2.6f);
-        par.StartSize = new MinMax(0.25f, 0.45f);
+        par.StartSize = new MinMax(0.35f, 0.6f);
         par.StartRotation = new MinMax(0f, 360f);
         par.RotationSpeed = new MinMax(-240f, 240f);
         par.StartColor = new ColorRange(Color.White, Color.Hex("#F1E0CC"));
@@ -202,17 +202,27 @@ public static class PencilSharpenerScene
             new Vector2(0f, 0.02f)], 28);
     }
 
-    /// <summary>A curl of wood shaving: a ring segment, pale wood with a darker grain rim, on clear.</summary>
+    /// <summary>A curl of wood shaving: a narrowing spiral strip of pale wood with the pencil's yellow paint on its rim.</summary>
     private static Texture2D Shaving()
     {
         var canvas = new PixelCanvas(48, 48, "Shaving");
         canvas.Clear(new Color(1f, 1f, 1f, 0f));
-        var centre = new Vector2(24f, 24f);
-        canvas.FillRing(centre, 9f, 20f, Brush.Radial(centre, 20f, WoodLight, WoodDark));
-        canvas.StrokeCircle(centre, 19f, 1.6f, Color.Hex("#D96A4A"));
-        // Cut the ring open into a curl.
-        canvas.FillPolygon([centre, new Vector2(48f, 34f), new Vector2(48f, 48f), new Vector2(34f, 48f)], new Color(1f, 1f, 1f, 0f));
+        const int segments = 28;
+        for (int i = 0; i < segments; i++)
+        {
+            float t0 = i / (float)segments, t1 = (i + 1) / (float)segments;
+            float width = 7f - 4f * t0;
+            canvas.StrokeLine(Spiral(t0, 0f), Spiral(t1, 0f), width, Brush.Solid(Color.Lerp(WoodLight, WoodDark, t0 * 0.7f)));
+            canvas.StrokeLine(Spiral(t0, width / 2f), Spiral(t1, width / 2f), 1.6f, PencilYellow);
+        }
         return canvas.ToTexture("Shaving");
+    }
+
+    private static Vector2 Spiral(float t, float outward)
+    {
+        float angle = t * MathF.PI * 1.7f;
+        float radius = 19f - 12f * t + outward;
+        return new Vector2(24f + MathF.Cos(angle) * radius, 24f + MathF.Sin(angle) * radius);
     }
 
     /// <summary>A soft rasp of a blade through wood: band-passed noise with a quick scraping flutter.</summary>
