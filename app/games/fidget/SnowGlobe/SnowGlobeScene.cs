@@ -160,7 +160,7 @@ public static class SnowGlobeScene
             new Vector3(0f, 0.3f, 0f), new Material(HouseColour) { Specular = 0.2f });
         Part(house.Transform, "Roof", "snowglobe/roof", static () => MeshKit.Extrude(
                 [new Vector2(-0.52f, 0f), new Vector2(0f, 0.42f), new Vector2(0.52f, 0f)], 0.74f, 0.02f, 2),
-            new Vector3(0f, 0.6f, -0.37f), new Material(RoofColour) { Specular = 0.3f });
+            new Vector3(0f, 0.6f, 0f), new Material(RoofColour) { Specular = 0.3f });
         Part(house.Transform, "Chimney", "snowglobe/chimney", static () => MeshKit.Box(new Vector3(0.12f, 0.3f, 0.12f)),
             new Vector3(0.25f, 0.85f, 0.1f), new Material(Color.Hex("#8C3A32")));
         var glowing = new Material(WindowColour) { Emission = WindowColour.Shade(-0.2f) };
