@@ -21,12 +21,12 @@ public static class NewtonsCradleScene
     private const float BallRadius = 0.4f;
     // A hair of air between the balls at rest, so resting neighbours never count as touching.
     private const float BallSpacing = 2f * BallRadius + 0.004f;
-    // A 2.8-unit string swings a ball once in about 3.4 s: the calm, heavy rhythm of a real desk cradle.
-    private const float StringLength = 2.8f;
-    private const float RailY = 3.2f;
+    // A 2.5-unit string swings a ball once in about 3.2 s: the calm, heavy rhythm of a real desk cradle.
+    private const float StringLength = 2.5f;
+    private const float RailY = 2.9f;
     // The strings' two rails sit this far in front of and behind the balls, making the V that keeps them in line.
     private const float RailDepth = 0.75f;
-    private const float FrameHalfWidth = 2.7f;
+    private const float FrameHalfWidth = 2.9f;
     private const float BaseTop = -0.05f;
     private const float TubeRadius = 0.07f;
     // Loses a little at every knock, so after a minute or so the row ends swinging as one, as real steel does.
@@ -36,9 +36,9 @@ public static class NewtonsCradleScene
     private const int DragPlaneLayer = 9;
 
     // Slightly above and to the left, so the frame reads as 3D and the whole toy fits a portrait screen.
-    private static readonly Vector3 CameraPosition = new(-4.05f, 4.95f, -15.1f);
-    private static readonly Vector3 CameraEuler = new(12f, 15f, 0f);
-    private const float FieldOfView = 42f;
+    private static readonly Vector3 CameraPosition = new(-2.75f, 4.2f, -15.8f);
+    private static readonly Vector3 CameraEuler = new(12f, 10f, 0f);
+    private const float FieldOfView = 46f;
 
     private static readonly Color BackdropTop = Color.Hex("#46566B");
     private static readonly Color BackdropBottom = Color.Hex("#1B222C");
@@ -101,8 +101,26 @@ public static class NewtonsCradleScene
             line.Color = StringColor;
             Vector3 tie = ball.Transform.Position;
             line.SetPoints([new Vector3(pivotX, RailY, -RailDepth), tie, new Vector3(pivotX, RailY, RailDepth)]);
+            BuildShadow(ball.Transform);
             controller.sphereNewtons.Add(new SphereController.SphereNewton { lineRenderer = line, tranSphere = ball.Transform });
         }
+    }
+
+    private static void BuildShadow(Transform ball)
+    {
+        MeshRenderer renderer = Part(null, "Shadow", "cradle/shadow", static () => MeshKit.Quad(new Vector2(1.1f, 1.1f)),
+            new Vector3(ball.Position.X, BaseTop + 0.005f, 0f), new Material(Color.White, lit: false)
+            {
+                Name = "Shadow", Transparent = true,
+                Texture = ContentCache.Shared.GetOrAdd("cradle/shadow-blob", static () =>
+                    TextureKit.RadialGradient(64, 64, new Color(0.12f, 0.06f, 0.03f, 0.55f), new Color(0.12f, 0.06f, 0.03f, 0f))),
+            });
+        renderer.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        var shadow = renderer.GameObject.AddComponent<BallShadow>();
+        shadow.ball = ball;
+        shadow.shadowRenderer = renderer;
+        shadow.floorY = BaseTop + 0.005f;
+        shadow.restY = RailY - StringLength;
     }
 
     private static Camera BuildCamera()
@@ -136,8 +154,8 @@ public static class NewtonsCradleScene
                 Name = "Backdrop",
                 Texture = ContentCache.Shared.GetOrAdd("cradle/backdrop-gradient", static () => TextureKit.LinearGradient(4, 256, BackdropTop, BackdropBottom)),
             });
-        wall.Transform.EulerAngles = new Vector3(0f, 19f, 0f);
-        MeshRenderer desk = Part(null, "Desk", "cradle/desk", static () => MeshKit.Quad(new Vector2(40f, 20f)), new Vector3(0f, -0.75f, 2f),
+        wall.Transform.EulerAngles = new Vector3(0f, 10f, 0f);
+        MeshRenderer desk = Part(null, "Desk", "cradle/desk", static () => MeshKit.Quad(new Vector2(60f, 40f)), new Vector3(0f, -0.75f, 0f),
             new Material(Color.Hex("#5A4A42")) { Name = "Desk", Specular = 0.1f, Shininess = 8f });
         desk.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
     }

@@ -15,8 +15,8 @@ namespace Game_45;
 /// </summary>
 public sealed class SphereController : SingletonBehaviour<SphereController>
 {
-    /// <summary>Furthest a held ball may be swung from straight down, in radians (about 80°).</summary>
-    public const float MaxPullAngle = 1.4f;
+    /// <summary>Furthest a held ball may be swung from straight down, in radians (about 49°): the far ball then stays in view.</summary>
+    public const float MaxPullAngle = 0.85f;
 
     /// <summary>A string and its ball: the string's points 0 and 2 are fixed at the rails, point 1 follows the ball.</summary>
     [Serializable]
