@@ -26,7 +26,8 @@ public static class BuildList
         .Add(Game_36.ClickPenScene.Name, Game_36.ClickPenScene.Build, GameNames.DisplayName(Game_36.ClickPenScene.Name))
         .Add(Boxing.PunchingBagScene.Name, Boxing.PunchingBagScene.Build, GameNames.DisplayName(Boxing.PunchingBagScene.Name))
         .Add(Game_50.CrocodileDentistScene.Name, Game_50.CrocodileDentistScene.Build, GameNames.DisplayName(Game_50.CrocodileDentistScene.Name))
-        .Add(Game_15.BallBoxScene.Name, Game_15.BallBoxScene.Build, GameNames.DisplayName(Game_15.BallBoxScene.Name));
+        .Add(Game_15.BallBoxScene.Name, Game_15.BallBoxScene.Build, GameNames.DisplayName(Game_15.BallBoxScene.Name))
+        .Add(Game_24.DartsScene.Name, Game_24.DartsScene.Build, GameNames.DisplayName(Game_24.DartsScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>
     public static SceneBuildList Shell() => new SceneBuildList()
