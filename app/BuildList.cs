@@ -30,7 +30,9 @@ public static class BuildList
         .Add(Game_37.BreathingGuideScene.Name, Game_37.BreathingGuideScene.Build, GameNames.DisplayName(Game_37.BreathingGuideScene.Name))
         .Add(Game_13.FireworksScene.Name, Game_13.FireworksScene.Build, GameNames.DisplayName(Game_13.FireworksScene.Name))
         .Add(Game_47.SnowGlobeScene.Name, Game_47.SnowGlobeScene.Build, GameNames.DisplayName(Game_47.SnowGlobeScene.Name))
-        .Add(Game_45.NewtonsCradleScene.Name, Game_45.NewtonsCradleScene.Build, GameNames.DisplayName(Game_45.NewtonsCradleScene.Name));
+        .Add(Game_45.NewtonsCradleScene.Name, Game_45.NewtonsCradleScene.Build, GameNames.DisplayName(Game_45.NewtonsCradleScene.Name))
+        .Add(Game_15.BallBoxScene.Name, Game_15.BallBoxScene.Build, GameNames.DisplayName(Game_15.BallBoxScene.Name))
+        .Add(Game_24.DartsScene.Name, Game_24.DartsScene.Build, GameNames.DisplayName(Game_24.DartsScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>
     public static SceneBuildList Shell() => new SceneBuildList()
