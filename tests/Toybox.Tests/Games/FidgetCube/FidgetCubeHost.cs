@@ -14,12 +14,7 @@ public sealed class FidgetCubeHost : IDisposable
 
     public FidgetCubeHost(int width = 540, int height = 960)
     {
-        SceneBuildList list = BuildList.Create();
-        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(FidgetCubeScene.Name) };
-        Host = new HeadlessHost(list, seed: 1, width: width, height: height);
-        Engine.Scenes.LoadSceneNow(0);
-        Host.Step();
-        Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == FidgetCubeScene.Name && LoadingSceneMgr.Instance?.uiObject?.ActiveSelf == false);
+        Host = GameStart.Open(FidgetCubeScene.Name, seed: 1, width: width, height: height);
         Host.Step(2);
         Controller = FixgetCubeController.Instance!;
     }

@@ -19,12 +19,7 @@ public sealed class DuelHost : IDisposable
     /// <summary>Started as with --scene PopItDice --no-ads: the shell boots, then opens the duel under the play bar.</summary>
     public DuelHost(int seed = 1)
     {
-        SceneBuildList list = BuildList.Create();
-        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(SceneName) };
-        Host = new HeadlessHost(list, seed: seed);
-        Engine.Scenes.LoadSceneNow(0);
-        Host.Step();
-        Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == SceneName && LoadingSceneMgr.Instance?.uiObject?.ActiveSelf == false);
+        Host = GameStart.Open(SceneName, seed: seed);
         Host.Step(2);
     }
 

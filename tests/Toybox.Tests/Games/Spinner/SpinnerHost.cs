@@ -14,12 +14,7 @@ public sealed class SpinnerHost : IDisposable
 
     public SpinnerHost(int width = 540, int height = 960)
     {
-        SceneBuildList list = BuildList.Create();
-        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(SpinnerScene.Name) };
-        Host = new HeadlessHost(list, seed: 1, width: width, height: height);
-        Engine.Scenes.LoadSceneNow(0);
-        Host.Step();
-        Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == SpinnerScene.Name && LoadingSceneMgr.Instance?.uiObject?.ActiveSelf == false);
+        Host = GameStart.Open(SpinnerScene.Name, seed: 1, width: width, height: height);
         // Let the colliders reach the physics world.
         Host.Step(2);
         Controller = Find<SpinnerController>();

@@ -15,12 +15,7 @@ public sealed class SquishyHost : IDisposable
 
     public SquishyHost(int width = 540, int height = 960)
     {
-        SceneBuildList list = BuildList.Create();
-        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(SquishyScene.Name) };
-        Host = new HeadlessHost(list, seed: 1, width: width, height: height);
-        Engine.Scenes.LoadSceneNow(0);
-        Host.Step();
-        Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == SquishyScene.Name && LoadingSceneMgr.Instance?.uiObject?.ActiveSelf == false);
+        Host = GameStart.Open(SquishyScene.Name, seed: 1, width: width, height: height);
         // Let the collider reach the physics world and the body take its rest shape.
         Host.Step(2);
         Deform = Find<MeshDeform>();

@@ -16,12 +16,7 @@ public sealed class SwitchBoardHost : IDisposable
 
     public SwitchBoardHost(int width = 540, int height = 960)
     {
-        SceneBuildList list = BuildList.Create();
-        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(SwitchBoardScene.Name) };
-        Host = new HeadlessHost(list, seed: 10, width: width, height: height);
-        Engine.Scenes.LoadSceneNow(0);
-        Host.Step();
-        Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == SwitchBoardScene.Name && LoadingSceneMgr.Instance?.uiObject?.ActiveSelf == false);
+        Host = GameStart.Open(SwitchBoardScene.Name, seed: 10, width: width, height: height);
         // Let the colliders reach the physics world.
         Host.Step(2);
         foreach (GameObject root in Engine.Scenes.ActiveScene.Roots)
