@@ -1,0 +1,126 @@
+using System.Numerics;
+using Toybox.Engine;
+using Toybox.Engine.Audio;
+using Toybox.Engine.Core;
+using Toybox.Engine.Maths;
+using Toybox.Engine.Procedural;
+using Toybox.Engine.Rendering;
+using Toybox.Engine.UI;
+
+namespace Game_92;
+
+/// <summary>
+/// A barber's hair clipper standing upright on a soft teal backdrop: a glossy charcoal body, a steel blade with
+/// fine teeth at the top and a chrome switch knob on its front that slides up when it buzzes.
+/// </summary>
+public static class HairClipperScene
+{
+    public const string Name = "HairClipper";
+
+    private static readonly Vector3 CameraPosition = new(0f, 0.3f, -11f);
+    private const float FieldOfView = 40f;
+
+    private static readonly Color BackdropTop = Color.Hex("#2F6F73");
+    private static readonly Color BackdropBottom = Color.Hex("#A7D7C5");
+    private static readonly Color BodyColour = Color.Hex("#2B2F36");
+    private static readonly Color GripColour = Color.Hex("#C0463A");
+    private static readonly Color SteelColour = Color.Hex("#C9CED6");
+    private static readonly Color KnobColour = Color.Hex("#E9ECF1");
+    private static readonly Color SlotColour = Color.Hex("#14161A");
+    private static readonly Color HintColour = Color.Hex("#FFFFFF").WithAlpha(0.85f);
+
+    private static readonly Vector3 BodySize = new(1.9f, 4.6f, 1.2f);
+    // The knob rides in a slot on the body's front: down is off, up is on, 0.8 apart so the throw is easy to see.
+    private static readonly Vector3 KnobOff = new(0f, -0.15f, -0.68f);
+    private static readonly Vector3 KnobOn = new(0f, 0.65f, -0.68f);
+    // A low motor tone of 120 Hz with its harmonics buzzes like a mains clipper, not like a fan.
+    private const float BuzzFrequency = 120f;
+
+    public static void Build(Scene scene)
+    {
+        Engine.Current.Rendering.AmbientSky = new Color(0.62f, 0.7f, 0.72f);
+        Engine.Current.Rendering.AmbientGround = new Color(0.3f, 0.34f, 0.36f);
+        BuildCamera();
+        BuildLights();
+
+        var clipper = new GameObject("Clipper");
+        clipper.Transform.EulerAngles = new Vector3(0f, -18f, 0f);
+        var body = new Material(BodyColour) { Name = "Body", Specular = 0.6f, Shininess = 40f };
+        var steel = new Material(SteelColour) { Name = "Steel", Specular = 1f, Shininess = 80f };
+        Part(clipper.Transform, "Body", "clipper/body", static () => MeshKit.BevelledBox(BodySize, 0.45f, 6), Vector3.Zero, body);
+        Part(clipper.Transform, "Grip", "clipper/grip", static () => MeshKit.BevelledBox(new Vector3(1.96f, 1.5f, 1.26f), 0.4f, 6),
+            new Vector3(0f, -1.45f, 0f), new Material(GripColour) { Specular = 0.3f });
+        Part(clipper.Transform, "Blade", "clipper/blade", static () => MeshKit.BevelledBox(new Vector3(2.1f, 0.35f, 0.9f), 0.06f),
+            new Vector3(0f, 2.45f, 0f), steel);
+        for (int i = 0; i < 13; i++)
+            Part(clipper.Transform, "Tooth", "clipper/tooth", static () => MeshKit.Box(new Vector3(0.09f, 0.22f, 0.5f)),
+                new Vector3(-0.96f + i * 0.16f, 2.7f, 0f), steel);
+        Part(clipper.Transform, "Slot", "clipper/slot", static () => MeshKit.BevelledBox(new Vector3(0.34f, 1.5f, 0.1f), 0.05f),
+            new Vector3(0f, 0.25f, -0.6f), new Material(SlotColour) { Specular = 0.1f });
+        Part(clipper.Transform, "Cord", "clipper/cord", static () => MeshKit.Cylinder(0.16f, 1.6f, 16),
+            new Vector3(0f, -2.9f, 0f), new Material(Color.Hex("#1E2126")));
+
+        var knob = new GameObject("Knob", clipper.Transform);
+        knob.Transform.LocalPosition = KnobOff;
+        Part(knob.Transform, "Cap", "clipper/knob", static () => MeshKit.BevelledBox(new Vector3(0.5f, 0.6f, 0.22f), 0.08f), Vector3.Zero,
+            new Material(KnobColour) { Specular = 1f, Shininess = 60f });
+
+        Canvas canvas = Ui.Canvas("UI", 0);
+        Label hint = Ui.Label(canvas, "Tap to switch it on and off", 44f, HintColour, "Hint");
+        Ui.Place(hint.RectTransform, Ui.Bottom, new Vector2(0f, 170f), new Vector2(900f, 80f));
+
+        var controllerObject = new GameObject("Game_92_MayCatToc");
+        var controller = controllerObject.AddComponent<Game_92_MayCatToc>();
+        controller.isOn = false;
+        controller.button = knob.Transform;
+        controller.posOff = KnobOff;
+        controller.posOn = KnobOn;
+        AudioSource buzz = controllerObject.AddComponent<AudioSource>();
+        buzz.Clip = ContentCache.Shared.GetOrAdd("clipper/buzz", static () => SoundKit.Hum(92, 3f, BuzzFrequency));
+        buzz.Loop = true;
+        buzz.Volume = 0.7f;
+        controller.audioSource = buzz;
+    }
+
+    private static void BuildCamera()
+    {
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        go.Transform.Position = CameraPosition;
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = FieldOfView;
+        camera.Background = BackdropBottom;
+        camera.FarClip = 80f;
+        var backdrop = new GameObject("Backdrop", go.Transform);
+        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
+        Part(backdrop.Transform, "Gradient", "clipper/backdrop-quad", static () => MeshKit.Quad(new Vector2(60f, 60f)), Vector3.Zero,
+            new Material(Color.White, lit: false)
+            {
+                Name = "Backdrop",
+                Texture = ContentCache.Shared.GetOrAdd("clipper/backdrop", static () => TextureKit.LinearGradient(4, 256, BackdropTop, BackdropBottom)),
+            });
+    }
+
+    private static void BuildLights()
+    {
+        // A warm key from the upper left and a cool rim from the right give the glossy body its highlights.
+        var key = new GameObject("Key Light").AddComponent<Light>();
+        key.Color = Color.Hex("#FFF4E6");
+        key.Intensity = 0.9f;
+        key.Transform.EulerAngles = new Vector3(30f, 35f, 0f);
+        var rim = new GameObject("Rim Light").AddComponent<Light>();
+        rim.Kind = LightKind.Point;
+        rim.Color = Color.Hex("#CDEBFF");
+        rim.Intensity = 0.7f;
+        rim.Range = 14f;
+        rim.Transform.Position = new Vector3(4f, 3f, -4f);
+    }
+
+    private static void Part(Transform parent, string name, string key, Func<Mesh> mesh, Vector3 localPosition, Material material)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = localPosition;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = ContentCache.Shared.GetOrAdd(key, mesh);
+        renderer.Material = material;
+    }
+}
