@@ -32,7 +32,8 @@ public static class BuildList
         .Add(Game_47.SnowGlobeScene.Name, Game_47.SnowGlobeScene.Build, GameNames.DisplayName(Game_47.SnowGlobeScene.Name))
         .Add(Game_45.NewtonsCradleScene.Name, Game_45.NewtonsCradleScene.Build, GameNames.DisplayName(Game_45.NewtonsCradleScene.Name))
         .Add(Game_15.BallBoxScene.Name, Game_15.BallBoxScene.Build, GameNames.DisplayName(Game_15.BallBoxScene.Name))
-        .Add(Game_24.DartsScene.Name, Game_24.DartsScene.Build, GameNames.DisplayName(Game_24.DartsScene.Name));
+        .Add(Game_24.DartsScene.Name, Game_24.DartsScene.Build, GameNames.DisplayName(Game_24.DartsScene.Name))
+        .Add(Game91_SonMongTay.NailPolishScene.Name, Game91_SonMongTay.NailPolishScene.Build, GameNames.DisplayName(Game91_SonMongTay.NailPolishScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>
     public static SceneBuildList Shell() => new SceneBuildList()
