@@ -69,7 +69,7 @@ public static class NailPolishArt
                 float u = (px + 0.5f) / width;
                 float streak = MathF.Exp(-MathF.Pow((u - 0.3f) / 0.07f, 2f)) * Math.Clamp((v - 0.15f) * 3f, 0f, 1f) * Math.Clamp((0.92f - v) * 6f, 0f, 1f);
                 float spot = MathF.Exp(-(MathF.Pow((u - 0.68f) / 0.06f, 2f) + MathF.Pow((v - 0.78f) / 0.05f, 2f)));
-                float a = Math.Clamp(streak * 0.55f + spot * 0.6f, 0f, 1f) * NailCoverage(u, v);
+                float a = Math.Clamp(streak * 0.8f + spot * 0.85f, 0f, 1f) * NailCoverage(u, v);
                 texture.SetPixel(px, py, new Color(1f, 1f, 1f, a).ToColor32());
             }
         }

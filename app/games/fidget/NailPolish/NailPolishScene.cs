@@ -7,7 +7,6 @@ using Toybox.Engine.Painting;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
-using Toybox.Engine.UI;
 
 namespace Game91_SonMongTay;
 
@@ -43,14 +42,12 @@ public static class NailPolishScene
     private static readonly Vector3 BrushHidden = new(0.65f, -0.75f, -0.09f);
     // Reference pixels between the finger and the brush tip: the finger stays clear of the nail yet above the buttons.
     private const float BrushOffset = 380f;
-    private const float BrushLean = -22f;
+    private const float BrushLean = -30f;
 
     private static readonly Color Skin = Color.Hex("#F1C6A8");
     private static readonly Color SkinShade = Color.Hex("#E9B398");
     private static readonly Color TableTop = Color.Hex("#FBE7EE");
     private static readonly Color TableBottom = Color.Hex("#E9D3F2");
-    private static readonly Color PanelColour = new(1f, 1f, 1f, 0.82f);
-    private static readonly Color RingColour = Color.Hex("#5B4A66");
 
     private static readonly (string Name, string Hex)[] Colours =
     [
@@ -127,7 +124,7 @@ public static class NailPolishScene
         fill.Range = 4f;
         fill.Transform.Position = new Vector3(-0.6f, 0.5f, -1f);
 
-        MeshRenderer table = Part(null, "Table", "nail/table", static () => MeshKit.Quad(new Vector2(4f, 4f)), new Vector3(0f, 0f, 0.3f),
+        Part(null, "Table", "nail/table", static () => MeshKit.Quad(new Vector2(4f, 4f)), new Vector3(0f, 0f, 0.3f),
             new Material(Color.White, lit: false)
             {
                 Name = "Table",
@@ -141,7 +138,6 @@ public static class NailPolishScene
                 Texture = ContentCache.Shared.GetOrAdd("nail/shadow-blob", static () =>
                     TextureKit.RadialGradient(64, 64, new Color(0.45f, 0.2f, 0.3f, 0.28f), new Color(0.45f, 0.2f, 0.3f, 0f))),
             });
-        _ = table;
     }
 
     /// <summary>The hand, fingers up; its first child is the painted nail.</summary>
@@ -155,7 +151,7 @@ public static class NailPolishScene
         // The middle finger's tip reaches y = 0.27; the nail sits just below the rounded end.
         const float tip = 0.27f;
         float nailY = tip - FingerRadius - 0.02f;
-        GameObject nail = BuildNail(hand.Transform, new Vector3(0f, nailY, -FingerRadius * FingerDepth - 0.004f));
+        BuildNail(hand.Transform, new Vector3(0f, nailY, -FingerRadius * FingerDepth - 0.004f));
 
         Finger(hand.Transform, "Middle", 0f, tip, 0.85f, FingerRadius, 0f, skin, shade);
         Finger(hand.Transform, "Index", -FingerSpacing, tip - 0.07f, 0.8f, FingerRadius * 0.97f, 4f, skin, shade);
@@ -163,7 +159,6 @@ public static class NailPolishScene
         Finger(hand.Transform, "Little", 2f * FingerSpacing - 0.02f, tip - 0.25f, 0.62f, FingerRadius * 0.85f, -9f, skin, shade);
         Part(hand.Transform, "Palm", "nail/palm", static () => MeshKit.BevelledBox(new Vector3(1.02f, 0.9f, 0.16f), 0.07f, 6),
             new Vector3(0.05f, -0.95f, 0.01f), skin);
-        _ = nail;
         return hand;
     }
 
@@ -189,7 +184,7 @@ public static class NailPolishScene
         AddGloss(bare.Transform);
     }
 
-    private static GameObject BuildNail(Transform hand, Vector3 localPosition)
+    private static void BuildNail(Transform hand, Vector3 localPosition)
     {
         Texture2D bare = ContentCache.Shared.GetOrAdd("nail/bare", static () => NailPolishArt.Nail(NailTextureWidth, NailTextureHeight));
         var painted = new PaintableTexture(bare)
@@ -205,7 +200,6 @@ public static class NailPolishScene
         paintable.texture = painted;
         paintable.worldWidth = NailSize.X;
         AddGloss(renderer.Transform);
-        return renderer.GameObject;
     }
 
     private static Material NailMaterial(Texture2D texture) =>
@@ -232,7 +226,7 @@ public static class NailPolishScene
         bristles.Transform.LocalScale = new Vector3(1f, 1f, 0.55f);
         Part(lean.Transform, "Stem", "nail/stem", static () => MeshKit.Cylinder(0.006f, 0.06f, 12), new Vector3(0f, bristleLength + 0.02f, 0f),
             new Material(Color.Hex("#D9D2CC")) { Name = "Stem", Specular = 0.6f });
-        Part(lean.Transform, "Cap", "nail/cap", static () => MeshKit.Capsule(0.028f, 0.36f, 24), new Vector3(0f, bristleLength + 0.22f, 0f),
+        Part(lean.Transform, "Cap", "nail/cap", static () => MeshKit.Capsule(0.028f, 0.3f, 24), new Vector3(0f, bristleLength + 0.19f, 0f),
             new Material(Color.Hex("#24202A")) { Name = "Cap", Specular = 1.2f, Shininess = 80f });
         Part(lean.Transform, "Band", "nail/band", static () => MeshKit.Cylinder(0.0295f, 0.02f, 24), new Vector3(0f, bristleLength + 0.08f, 0f),
             new Material(Color.Hex("#D8B46A")) { Name = "Band", Specular = 1.3f, Shininess = 90f });

@@ -77,6 +77,18 @@ public sealed class NailPolishTests : IDisposable
     }
 
     [Fact]
+    public void TheSoundSwitch_MutesAndUnmutesTheBrush()
+    {
+        GameSettingMgr settings = GameSettingMgr.Instance!;
+        settings.IsSoundOn = true;
+        Assert.False(_toy.Toy._audioSource!.Mute);
+        settings.IsSoundOn = false;
+        Assert.True(_toy.Toy._audioSource.Mute);
+        settings.IsSoundOn = true;
+        Assert.False(_toy.Toy._audioSource.Mute);
+    }
+
+    [Fact]
     public void AColourButton_ChangesThePaint()
     {
         PaintSphere first = _toy.Toy.paintSphere!;
