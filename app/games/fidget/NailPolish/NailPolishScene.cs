@@ -205,13 +205,17 @@ public static class NailPolishScene
     private static Material NailMaterial(Texture2D texture) =>
         new(Color.White) { Name = "Nail", Texture = texture, Transparent = true, Specular = 1.1f, Shininess = 70f };
 
-    private static void AddGloss(Transform nail) =>
-        Part(nail, "Gloss", "nail/quad", static () => MeshKit.Quad(NailSize), new Vector3(0f, 0f, -0.002f),
+    private static void AddGloss(Transform nail)
+    {
+        MeshRenderer gloss = Part(nail, "Gloss", "nail/quad", static () => MeshKit.Quad(NailSize), new Vector3(0f, 0f, -0.002f),
             new Material(Color.White, lit: false)
             {
                 Name = "Gloss", Transparent = true,
                 Texture = ContentCache.Shared.GetOrAdd("nail/gloss", static () => NailPolishArt.Gloss(64, 80)),
             });
+        // Always over the polish, whatever the depth order of the two thin layers.
+        gloss.SortingOrder = 1;
+    }
 
     /// <summary>A polish brush whose origin is the bristles' tip; the cap leans up and to the right.</summary>
     private static GameObject BuildBrush(Game91_SonMongTay toy, string name, float bristleRadius)
