@@ -1,0 +1,102 @@
+using System.Numerics;
+using Game91_SonMongTay;
+using Toybox.Engine.Core;
+using Toybox.Engine.Maths;
+using Toybox.Engine.Painting;
+using Toybox.Engine.Testing;
+using Toybox.Engine.UI;
+using Toybox.Shell;
+using Toy = Game91_SonMongTay.Game91_SonMongTay;
+
+namespace Toybox.Tests.Games.NailPolish;
+
+/// <summary>The app started straight into the nail-polish toy (no ads) on a headless host, with the hand in place.</summary>
+public sealed class NailPolishHost : IDisposable
+{
+    private readonly AppOptions _saved = AppOptions.Current;
+
+    public NailPolishHost()
+    {
+        var list = BuildList.Create();
+        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(NailPolishScene.Name) };
+        Host = new HeadlessHost(list, seed: 1);
+        Host.Engine.Scenes.LoadSceneNow(0);
+        Host.Step();
+        Host.StepUntil(() => Host.Engine.Scenes.ActiveScene.Name == NailPolishScene.Name
+            && LoadingSceneMgr.Instance is { } l && !l.uiObject!.ActiveSelf);
+        Host.Step();
+        foreach (GameObject root in Host.Engine.Scenes.ActiveScene.Roots)
+            if (root.GetComponent<Toy>() is { } toy) Toy = toy;
+        Assert.NotNull(Toy);
+        Host.StepUntil(() => Toy!.isUpdate, 600);
+    }
+
+    public HeadlessHost Host { get; }
+    public Toy Toy { get; } = null!;
+    public Paintable Nail => Toy.finger!.Transform.GetChild(0).GameObject.GetComponent<Paintable>()!;
+    public PaintableTexture Paint => Nail.texture!;
+
+    /// <summary>Where a world point shows in the window (pixels from the top left).</summary>
+    public Vector2 WindowPoint(Vector3 world)
+    {
+        Vector3 screen = Toy._mainCamera!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, Host.Engine.ScreenHeight - screen.Y);
+    }
+
+    /// <summary>The window point a finger must be at for the brush to sit over the nail at (u, v) of its size.</summary>
+    public Vector2 FingerFor(float u, float v)
+    {
+        Transform nail = Nail.Transform;
+        Vector3 world = nail.Position + new Vector3((u - 0.5f) * 0.16f, (v - 0.5f) * 0.2f, 0f);
+        Vector2 at = WindowPoint(world);
+        return at + new Vector2(0f, Toy._offsetDistance * PaintSphere.InputScaleFactor);
+    }
+
+    /// <summary>Drags the finger so the brush sweeps across the nail from (u0, v) to (u1, v).</summary>
+    public void Sweep(float u0, float u1, float v, int frames = 12) => Host.Drag(FingerFor(u0, v), FingerFor(u1, v), frames);
+
+    /// <summary>The pixel of the nail's texture at (u, v).</summary>
+    public Color32 Pixel(float u, float v)
+    {
+        Vector2 p = Paint.UvToPixel(new Vector2(u, v));
+        return Paint.Texture.GetPixel((int)p.X, (int)p.Y);
+    }
+
+    public Button Button(string name) => Find(Toy.Transform.Root, name)
+        ?? FindInScene(name) ?? throw new InvalidOperationException("no button " + name);
+
+    public void Click(Button button)
+    {
+        Vector2 c = button.RectTransform.ScreenRect.Center;
+        Host.Click(c.X, c.Y);
+    }
+
+    public int BrushingStarts()
+    {
+        int n = 0;
+        foreach (var played in Host.Backend.RecordedAudio.Played)
+            if (played.Clip == Toy._audioSource!.Clip!.Name) n++;
+        return n;
+    }
+
+    private Button? FindInScene(string name)
+    {
+        foreach (GameObject root in Host.Engine.Scenes.ActiveScene.Roots)
+            if (Find(root.Transform, name) is { } b) return b;
+        return null;
+    }
+
+    private static Button? Find(Transform t, string name)
+    {
+        if (t.GameObject.Name == name && t.GameObject.GetComponent<Button>() is { } b) return b;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (Find(t.GetChild(i), name) is { } found) return found;
+        return null;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        AppOptions.Current = _saved;
+    }
+}
