@@ -12,13 +12,7 @@ public sealed class BallToyHost : IDisposable
 
     public BallToyHost(string sceneName)
     {
-        var list = BuildList.Create();
-        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(sceneName) };
-        Host = new HeadlessHost(list, seed: 1);
-        Host.Engine.Scenes.LoadSceneNow(0);
-        Host.Step();
-        Host.StepUntil(() => Host.Engine.Scenes.ActiveScene.Name == sceneName
-            && LoadingSceneMgr.Instance is { } l && !l.uiObject!.ActiveSelf);
+        Host = GameStart.Open(sceneName, seed: 1);
         Host.Step();
     }
 

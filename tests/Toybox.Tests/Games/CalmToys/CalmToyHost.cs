@@ -13,13 +13,7 @@ public sealed class CalmToyHost : IDisposable
 
     public CalmToyHost(string sceneName, int seed = 5)
     {
-        var list = BuildList.Create();
-        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(sceneName) };
-        Host = new HeadlessHost(list, seed: seed);
-        Host.Engine.Scenes.LoadSceneNow(0);
-        Host.Step();
-        Host.StepUntil(() => Host.Engine.Scenes.ActiveScene.Name == sceneName
-            && LoadingSceneMgr.Instance is { } l && !l.uiObject!.ActiveSelf);
+        Host = GameStart.Open(sceneName, seed: seed);
     }
 
     public HeadlessHost Host { get; }

@@ -15,13 +15,7 @@ public sealed class ConnectFourHost : IDisposable
 
     public ConnectFourHost(int seed = 1)
     {
-        var list = BuildList.Create();
-        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(ConnectFourScene.Name) };
-        Host = new HeadlessHost(list, seed: seed);
-        Host.Engine.Scenes.LoadSceneNow(0);
-        Host.Step();
-        Host.StepUntil(() => Host.Engine.Scenes.ActiveScene.Name == ConnectFourScene.Name
-            && LoadingSceneMgr.Instance is { } l && !l.uiObject!.ActiveSelf);
+        Host = GameStart.Open(ConnectFourScene.Name, seed: seed);
         Host.Step();
     }
 

@@ -10,13 +10,7 @@ public sealed class DominoHost : IDisposable
 {
     public DominoHost()
     {
-        var list = BuildList.Create();
-        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(DominoesScene.Name) };
-        Host = new HeadlessHost(list);
-        Host.Engine.Scenes.LoadSceneNow(0);
-        Host.Step();
-        Host.StepUntil(() => Host.Engine.Scenes.ActiveScene.Name == DominoesScene.Name
-            && LoadingSceneMgr.Instance is { } l && !l.uiObject!.ActiveSelf);
+        Host = GameStart.Open(DominoesScene.Name);
         Host.Step();
         Controller = DominoController.Instance!;
     }

@@ -15,13 +15,7 @@ public sealed class HammerHost : IDisposable
 
     public HammerHost(int width = 540, int height = 960, int seed = 42)
     {
-        var list = BuildList.Create();
-        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(HammerNailsScene.Name) };
-        Host = new HeadlessHost(list, seed: seed, width: width, height: height);
-        Host.Engine.Scenes.LoadSceneNow(0);
-        Host.Step();
-        Host.StepUntil(() => Host.Engine.Scenes.ActiveScene.Name == HammerNailsScene.Name
-            && LoadingSceneMgr.Instance is { } l && !l.uiObject!.ActiveSelf);
+        Host = GameStart.Open(HammerNailsScene.Name, seed: seed, width: width, height: height);
         Controller = HammerController.Instance!;
         // The opening slide stands the nails; then their colliders reach the physics world.
         Host.StepUntil(() => Controller._rusties[0].boxCollider!.Enabled);

@@ -14,13 +14,7 @@ public sealed class LightBulbHost : IDisposable
 
     public LightBulbHost()
     {
-        var list = BuildList.Create();
-        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(LightBulbsScene.Name) };
-        Host = new HeadlessHost(list, seed: 34);
-        Host.Engine.Scenes.LoadSceneNow(0);
-        Host.Step();
-        Host.StepUntil(() => Host.Engine.Scenes.ActiveScene.Name == LightBulbsScene.Name
-            && LoadingSceneMgr.Instance is { } l && !l.uiObject!.ActiveSelf);
+        Host = GameStart.Open(LightBulbsScene.Name, seed: 34);
         Controller = LightBulbController.Instance!;
     }
 

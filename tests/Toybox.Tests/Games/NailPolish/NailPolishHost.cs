@@ -17,13 +17,7 @@ public sealed class NailPolishHost : IDisposable
 
     public NailPolishHost()
     {
-        var list = BuildList.Create();
-        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(NailPolishScene.Name) };
-        Host = new HeadlessHost(list, seed: 1);
-        Host.Engine.Scenes.LoadSceneNow(0);
-        Host.Step();
-        Host.StepUntil(() => Host.Engine.Scenes.ActiveScene.Name == NailPolishScene.Name
-            && LoadingSceneMgr.Instance is { } l && !l.uiObject!.ActiveSelf);
+        Host = GameStart.Open(NailPolishScene.Name, seed: 1);
         Host.Step();
         foreach (GameObject root in Host.Engine.Scenes.ActiveScene.Roots)
             if (root.GetComponent<Toy>() is { } toy) Toy = toy;

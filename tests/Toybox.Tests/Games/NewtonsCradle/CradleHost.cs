@@ -12,13 +12,7 @@ public sealed class CradleHost : IDisposable
 
     public CradleHost()
     {
-        var list = BuildList.Create();
-        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(NewtonsCradleScene.Name) };
-        Host = new HeadlessHost(list, seed: 1);
-        Host.Engine.Scenes.LoadSceneNow(0);
-        Host.Step();
-        Host.StepUntil(() => Host.Engine.Scenes.ActiveScene.Name == NewtonsCradleScene.Name
-            && LoadingSceneMgr.Instance is { } l && !l.uiObject!.ActiveSelf);
+        Host = GameStart.Open(NewtonsCradleScene.Name, seed: 1);
         Host.Step();
         Controller = SphereController.Instance!;
     }

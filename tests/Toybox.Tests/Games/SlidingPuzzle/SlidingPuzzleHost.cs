@@ -14,13 +14,7 @@ public sealed class SlidingPuzzleHost : IDisposable
 
     public SlidingPuzzleHost(int seed = 1)
     {
-        var list = BuildList.Create();
-        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(SlidingPuzzleScene.Name) };
-        Host = new HeadlessHost(list, seed: seed);
-        Host.Engine.Scenes.LoadSceneNow(0);
-        Host.Step();
-        Host.StepUntil(() => Host.Engine.Scenes.ActiveScene.Name == SlidingPuzzleScene.Name
-            && LoadingSceneMgr.Instance is { } l && !l.uiObject!.ActiveSelf);
+        Host = GameStart.Open(SlidingPuzzleScene.Name, seed: seed);
         Host.Step();
         foreach (GameObject root in Engine.Scenes.ActiveScene.Roots)
             if (root.GetComponent<NumberPuzzle>() is { } puzzle) Puzzle = puzzle;
