@@ -1,0 +1,151 @@
+using System.Numerics;
+using Toybox.Engine;
+using Toybox.Engine.Audio;
+using Toybox.Engine.Core;
+using Toybox.Engine.Maths;
+using Toybox.Engine.Physics3D;
+using Toybox.Engine.Procedural;
+using Toybox.Engine.Rendering;
+using Toybox.Engine.UI;
+
+namespace Game_11;
+
+/// <summary>Rows of cold butter pats on a white plate, seen from above at a slant, with a butter knife that follows the finger.</summary>
+public static class ButterScene
+{
+    public const string Name = "Butter";
+    public const int PatLayer = 8;
+    /// <summary>Reaches the plate from the camera with room to spare.</summary>
+    public const float RangeCheck = 60f;
+    // Four rows of three pats: each big enough for a fingertip in a portrait window.
+    public const int Rows = 4, Columns = 3;
+    private const float Spacing = 1.5f;
+    private static readonly Vector3 PatSize = new(1.2f, 0.45f, 1.2f);
+    private static readonly Vector3 SmearSize = new(1.3f, 0.06f, 1.0f);
+    private static readonly Color ButterColour = Color.Hex("#FBE7A1");
+    private static readonly Color Table = Color.Hex("#5B7F6E");
+    private static readonly Color Plate = Color.Hex("#F4F1EA");
+    private static readonly Color Steel = Color.Hex("#C9CED6");
+    private static readonly Color CounterPill = Color.Hex("#1E2B25").WithAlpha(0.7f);
+    // Just under the shell's bar (its top 200 reference units).
+    private const float CounterTop = 225f;
+    private static readonly Vector2 CounterSize = new(300f, 120f);
+
+    public static void Build(Scene scene)
+    {
+        var go = new GameObject("ButterController");
+        var controller = go.AddComponent<ButterController>();
+        controller._mainCamera = BuildCamera();
+        BuildLights(go);
+        BuildPlate();
+        controller._rangeCheck = RangeCheck;
+        controller._layerCheck = 1 << PatLayer;
+        controller._audioSource = go.AddComponent<AudioSource>();
+        controller.audioClips =
+        [
+            ContentCache.Shared.GetOrAdd("butter/scrape0", static () => SoundKit.Clack(110, 0.55f, 0.1f)),
+            ContentCache.Shared.GetOrAdd("butter/scrape1", static () => SoundKit.Clack(111, 0.65f, 0.12f)),
+            ContentCache.Shared.GetOrAdd("butter/scrape2", static () => SoundKit.Clack(112, 0.6f, 0.08f)),
+        ];
+        controller.butterLines = BuildLines();
+        controller._txtShow = BuildCounter();
+        BuildKnife(controller._mainCamera);
+    }
+
+    private static Camera BuildCamera()
+    {
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var camera = go.AddComponent<Camera>();
+        camera.Background = Table;
+        camera.FieldOfView = 45f;
+        go.Transform.Position = new Vector3(0f, 13f, -6.5f);
+        go.Transform.LookAt(new Vector3(0f, 0f, -0.3f));
+        return camera;
+    }
+
+    private static void BuildLights(GameObject on)
+    {
+        on.Engine.Rendering.AmbientSky = new Color(0.6f, 0.6f, 0.62f);
+        on.Engine.Rendering.AmbientGround = new Color(0.3f, 0.3f, 0.28f);
+        var key = new GameObject("Key Light").AddComponent<Light>();
+        key.Color = new Color(1f, 0.96f, 0.9f);
+        key.Intensity = 1f;
+        key.Transform.EulerAngles = new Vector3(60f, -25f, 0f);
+    }
+
+    private static void BuildPlate()
+    {
+        var table = new GameObject("Table");
+        table.Transform.Position = new Vector3(0f, -0.2f, 0f);
+        var t = table.AddComponent<MeshRenderer>();
+        t.Mesh = MeshKit.BevelledBox(new Vector3(40f, 0.2f, 40f), 0f, 1);
+        t.Material = new Material(Table) { Name = "Cloth", Specular = 0f };
+        var plate = new GameObject("Plate");
+        var r = plate.AddComponent<MeshRenderer>();
+        // A shallow dish: flat well, raised rim.
+        r.Mesh = ContentCache.Shared.GetOrAdd("butter/plate", static () => MeshKit.Lathe(
+            [new(0f, 0f), new(3.6f, 0f), new(4.3f, 0.25f), new(4.5f, 0.3f), new(4.45f, 0.34f)], 64));
+        r.Material = new Material(Plate) { Name = "Porcelain", Specular = 0.6f, Shininess = 50f };
+        plate.Transform.LocalScale = new Vector3(0.95f, 1f, 1.35f);
+    }
+
+    private static ButterLine[] BuildLines()
+    {
+        Mesh whole = ContentCache.Shared.GetOrAdd("butter/pat", static () => MeshKit.BevelledBox(PatSize, 0.12f, 3));
+        Mesh wholeTall = ContentCache.Shared.GetOrAdd("butter/pat-tall", static () => MeshKit.BevelledBox(PatSize with { Y = 0.55f }, 0.14f, 3));
+        Mesh smear = ContentCache.Shared.GetOrAdd("butter/smear", static () => MeshKit.BevelledBox(SmearSize, 0.03f, 2));
+        Mesh smearWide = ContentCache.Shared.GetOrAdd("butter/smear-wide", static () => MeshKit.BevelledBox(SmearSize with { X = 1.45f }, 0.03f, 2));
+        var material = new Material(ButterColour) { Name = "Butter", Specular = 0.45f, Shininess = 28f };
+        var lines = new ButterLine[Rows];
+        for (int row = 0; row < Rows; row++)
+        {
+            var lineObject = new GameObject("Line " + row);
+            var line = lineObject.AddComponent<ButterLine>();
+            line.butters = new Butter[Columns];
+            for (int col = 0; col < Columns; col++)
+            {
+                var pat = new GameObject("Pat " + row + "-" + col, lineObject.Transform) { Layer = PatLayer };
+                pat.Transform.Position = new Vector3((col - (Columns - 1) / 2f) * Spacing, 0.3f, (row - (Rows - 1) / 2f) * Spacing);
+                var renderer = pat.AddComponent<MeshRenderer>();
+                renderer.Material = material;
+                var box = pat.AddComponent<BoxCollider>();
+                box.Size = PatSize;
+                var butter = pat.AddComponent<Butter>();
+                butter._butterData.m_SpriteStart = [whole, wholeTall];
+                butter._butterData.m_SpriteEnd = [smear, smearWide];
+                line.butters[col] = butter;
+            }
+            lines[row] = line;
+        }
+        return lines;
+    }
+
+    private static void BuildKnife(Camera camera)
+    {
+        var go = new GameObject("Knife");
+        var knife = go.AddComponent<ButterKnife>();
+        knife.camera = camera;
+        knife.rest = new Vector3(3.2f, 0.6f, -4.2f);
+        var blade = new GameObject("Blade", go.Transform);
+        blade.Transform.LocalPosition = new Vector3(0f, 0f, 0.9f);
+        var b = blade.AddComponent<MeshRenderer>();
+        b.Mesh = MeshKit.BevelledBox(new Vector3(0.5f, 0.06f, 2f), 0.025f, 2);
+        b.Material = new Material(Steel) { Name = "Blade", Specular = 1f, Shininess = 90f };
+        var handle = new GameObject("Handle", go.Transform);
+        handle.Transform.LocalPosition = new Vector3(0f, 0.05f, -0.9f);
+        var h = handle.AddComponent<MeshRenderer>();
+        h.Mesh = MeshKit.BevelledBox(new Vector3(0.42f, 0.24f, 1.8f), 0.1f, 3);
+        h.Material = new Material(Color.Hex("#6E4B32")) { Name = "Handle", Specular = 0.3f, Shininess = 20f };
+        go.Transform.EulerAngles = new Vector3(0f, -25f, 0f);
+    }
+
+    private static Label BuildCounter()
+    {
+        Canvas canvas = Ui.Canvas("UI", 1);
+        Image pill = Ui.Image(canvas, "Counter", CounterSize, CounterPill, null, CounterSize.Y / 2f);
+        Ui.Place(pill, Ui.Top, new Vector2(0f, -CounterTop), CounterSize);
+        pill.RaycastTarget = false;
+        Label number = Ui.Label(pill, "0", 64f, ButterColour, "Number");
+        return number;
+    }
+}
