@@ -9,7 +9,7 @@ namespace Game_11;
 public sealed class ButterKnife : Component
 {
     /// <summary>Height above the plate the blade scrapes at.</summary>
-    public float height = 0.35f;
+    public float height = 0.7f;
     public Camera? camera;
     public Vector3 rest;
     // How quickly it closes on the finger: quick enough to feel held, soft enough not to jitter.

@@ -82,9 +82,9 @@ public static class ButterScene
         t.Material = new Material(Table) { Name = "Cloth", Specular = 0f };
         var plate = new GameObject("Plate");
         var r = plate.AddComponent<MeshRenderer>();
-        // A shallow dish: flat well, raised rim.
+        // A shallow dish: flat well, raised rim; the profile runs rim to centre so the well faces up.
         r.Mesh = ContentCache.Shared.GetOrAdd("butter/plate", static () => MeshKit.Lathe(
-            [new(0f, 0f), new(3.6f, 0f), new(4.3f, 0.25f), new(4.5f, 0.3f), new(4.45f, 0.34f)], 64));
+            [new(4.45f, 0.34f), new(4.5f, 0.3f), new(4.3f, 0.25f), new(3.6f, 0f), new(0f, 0f)], 64));
         r.Material = new Material(Plate) { Name = "Porcelain", Specular = 0.6f, Shininess = 50f };
         plate.Transform.LocalScale = new Vector3(0.95f, 1f, 1.35f);
     }
