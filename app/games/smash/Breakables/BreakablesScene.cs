@@ -74,7 +74,8 @@ public static class BreakablesScene
         var camera = go.AddComponent<Camera>();
         camera.Background = Wall;
         camera.FieldOfView = 40f;
-        go.Transform.Position = new Vector3(0f, 3.4f, -11.5f);
+        // High enough that the back row's tall pieces stand clear above the front row's.
+        go.Transform.Position = new Vector3(0f, 6.2f, -10.8f);
         go.Transform.LookAt(new Vector3(0f, 0.9f, 0.8f));
         return camera;
     }
