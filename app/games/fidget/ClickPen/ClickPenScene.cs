@@ -6,6 +6,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using static Toybox.Games.SceneParts;
 
 namespace Game_36;
 
@@ -138,15 +139,6 @@ public static class ClickPenScene
 
     private static Material Glossy(Color colour, float specular, float shininess) =>
         new(colour) { Name = "Pen", Specular = specular, Shininess = shininess };
-
-    private static void Part(Transform parent, string name, string key, Func<Mesh> mesh, Vector3 localPosition, Material material)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = ContentCache.Shared.GetOrAdd(key, mesh);
-        renderer.Material = material;
-    }
 
     private static Label BuildCounter()
     {

@@ -7,6 +7,7 @@ using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using static Toybox.Games.SceneParts;
 
 namespace Game_50;
 
@@ -178,14 +179,4 @@ public static class CrocodileDentistScene
     }
 
     private static Material Skin3(Color colour) => new(colour) { Name = "Skin", Specular = 0.45f, Shininess = 30f };
-
-    private static MeshRenderer Part(Transform? parent, string name, string key, Func<Mesh> mesh, Vector3 localPosition, Material material)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = ContentCache.Shared.GetOrAdd(key, mesh);
-        renderer.Material = material;
-        return renderer;
-    }
 }

@@ -6,6 +6,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using static Toybox.Games.SceneParts;
 
 namespace Game_92;
 
@@ -113,14 +114,5 @@ public static class HairClipperScene
         rim.Intensity = 0.7f;
         rim.Range = 14f;
         rim.Transform.Position = new Vector3(4f, 3f, -4f);
-    }
-
-    private static void Part(Transform parent, string name, string key, Func<Mesh> mesh, Vector3 localPosition, Material material)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = ContentCache.Shared.GetOrAdd(key, mesh);
-        renderer.Material = material;
     }
 }

@@ -7,6 +7,7 @@ using Toybox.Engine.Painting;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using static Toybox.Games.SceneParts;
 
 namespace Game91_SonMongTay;
 
@@ -238,15 +239,5 @@ public static class NailPolishScene
         tip.toy = toy;
         tip.bristles = bristles;
         return brush;
-    }
-
-    private static MeshRenderer Part(Transform? parent, string name, string key, Func<Mesh> mesh, Vector3 localPosition, Material material)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = ContentCache.Shared.GetOrAdd(key, mesh);
-        renderer.Material = material;
-        return renderer;
     }
 }

@@ -6,6 +6,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using static Toybox.Games.SceneParts;
 
 namespace Game_45;
 
@@ -211,15 +212,5 @@ public static class NewtonsCradleScene
             for (int x = 0; x < 4; x++) texture.SetPixel(x, y, c.ToColor32());
         }
         return texture;
-    }
-
-    private static MeshRenderer Part(Transform? parent, string name, string key, Func<Mesh> mesh, Vector3 localPosition, Material material)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = ContentCache.Shared.GetOrAdd(key, mesh);
-        renderer.Material = material;
-        return renderer;
     }
 }

@@ -8,6 +8,7 @@ using Toybox.Engine.Particles;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using static Toybox.Games.SceneParts;
 
 namespace Game_48;
 
@@ -240,16 +241,6 @@ public static class PencilSharpenerScene
             s[n] = low.Process(band.Process(rng.NextSigned())) * flutter * envelope;
         }
         return new AudioClip($"Grind{seed}", Dsp.FinishOneShot(s, 0.35f, 0.004f, 0.03f));
-    }
-
-    private static MeshRenderer Part(Transform? parent, string name, string key, Func<Mesh> mesh, Vector3 localPosition, Material material)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = ContentCache.Shared.GetOrAdd(key, mesh);
-        renderer.Material = material;
-        return renderer;
     }
 
     private static Label BuildCounter(Canvas canvas)

@@ -9,6 +9,7 @@ using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using static Toybox.Games.SceneParts;
 
 namespace Boxing;
 
@@ -204,16 +205,6 @@ public static class PunchingBagScene
         // The effect removes itself once its sparks have died out.
         EngineObject.Destroy(go, 0.8f);
         return go;
-    }
-
-    private static MeshRenderer Part(Transform? parent, string name, string key, Func<Mesh> mesh, Vector3 localPosition, Material material)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = ContentCache.Shared.GetOrAdd(key, mesh);
-        renderer.Material = material;
-        return renderer;
     }
 
     private static Label BuildCounter()

@@ -5,6 +5,7 @@ using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using static Toybox.Games.SceneParts;
 
 namespace Game_47;
 
@@ -206,14 +207,5 @@ public static class SnowGlobeScene
             flakes[i] = go.Transform;
         }
         return flakes;
-    }
-
-    private static void Part(Transform? parent, string name, string key, Func<Mesh> mesh, Vector3 localPosition, Material material)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = ContentCache.Shared.GetOrAdd(key, mesh);
-        renderer.Material = material;
     }
 }

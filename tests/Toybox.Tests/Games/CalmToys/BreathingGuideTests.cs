@@ -4,7 +4,7 @@ namespace Toybox.Tests.Games.CalmToys;
 
 public sealed class BreathingGuideTests : IDisposable
 {
-    private readonly CalmToyHost _toy = new(BreathingGuideScene.Name);
+    private readonly ToyHost _toy = new(BreathingGuideScene.Name);
     private readonly BreathController _breath;
 
     public BreathingGuideTests() => _breath = _toy.Find<BreathController>();

@@ -6,7 +6,7 @@ namespace Toybox.Tests.Games.CalmToys;
 
 public sealed class FireworksTests : IDisposable
 {
-    private readonly CalmToyHost _toy = new(FireworksScene.Name);
+    private readonly ToyHost _toy = new(FireworksScene.Name);
     private readonly FireworkController _fireworks;
 
     public FireworksTests() => _fireworks = _toy.Find<FireworkController>();

@@ -6,7 +6,7 @@ namespace Toybox.Tests.Games.CalmToys;
 
 public sealed class SnowGlobeTests : IDisposable
 {
-    private readonly CalmToyHost _toy = new(SnowGlobeScene.Name);
+    private readonly ToyHost _toy = new(SnowGlobeScene.Name);
     private readonly SnowBallController _globe;
     private readonly SnowFlurry _snow;
 

@@ -8,7 +8,7 @@ namespace Toybox.Tests.Games.CalmToys2;
 
 public sealed class AmbientMixerTests : IDisposable
 {
-    private readonly CalmToyHost _toy = new(AmbientMixerScene.Name);
+    private readonly ToyHost _toy = new(AmbientMixerScene.Name);
     private AmbientRelaxingController _mixer;
 
     public AmbientMixerTests() => _mixer = _toy.Find<AmbientRelaxingController>();

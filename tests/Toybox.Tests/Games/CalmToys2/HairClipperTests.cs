@@ -5,7 +5,7 @@ namespace Toybox.Tests.Games.CalmToys2;
 
 public sealed class HairClipperTests : IDisposable
 {
-    private readonly CalmToyHost _toy = new(HairClipperScene.Name);
+    private readonly ToyHost _toy = new(HairClipperScene.Name);
     private readonly Game_92_MayCatToc _clipper;
 
     public HairClipperTests() => _clipper = _toy.Find<Game_92_MayCatToc>();

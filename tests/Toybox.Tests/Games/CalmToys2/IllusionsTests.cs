@@ -6,7 +6,7 @@ namespace Toybox.Tests.Games.CalmToys2;
 
 public sealed class IllusionsTests : IDisposable
 {
-    private readonly CalmToyHost _toy = new(IllusionsScene.Name);
+    private readonly ToyHost _toy = new(IllusionsScene.Name);
     private readonly AoAnhController _pictures;
 
     public IllusionsTests() => _pictures = _toy.Find<AoAnhController>();

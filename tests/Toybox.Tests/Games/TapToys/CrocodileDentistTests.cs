@@ -5,7 +5,7 @@ namespace Toybox.Tests.Games.TapToys;
 
 public sealed class CrocodileDentistTests : IDisposable
 {
-    private readonly TapToyHost _toy = new(CrocodileDentistScene.Name);
+    private readonly ToyHost _toy = new(CrocodileDentistScene.Name);
     private readonly CrocodileController _croc = CrocodileController.Instance!;
 
     public void Dispose() => _toy.Dispose();

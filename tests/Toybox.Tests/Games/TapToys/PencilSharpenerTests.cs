@@ -6,7 +6,7 @@ namespace Toybox.Tests.Games.TapToys;
 
 public sealed class PencilSharpenerTests : IDisposable
 {
-    private readonly TapToyHost _toy = new(PencilSharpenerScene.Name);
+    private readonly ToyHost _toy = new(PencilSharpenerScene.Name);
     private readonly GotButController _sharpener;
 
     public PencilSharpenerTests() => _sharpener = FindSharpener();

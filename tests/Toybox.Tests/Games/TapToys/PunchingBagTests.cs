@@ -7,7 +7,7 @@ namespace Toybox.Tests.Games.TapToys;
 
 public sealed class PunchingBagTests : IDisposable
 {
-    private readonly TapToyHost _toy = new(PunchingBagScene.Name);
+    private readonly ToyHost _toy = new(PunchingBagScene.Name);
     private readonly Punch _punch;
     private readonly Vector3 _centre;
 

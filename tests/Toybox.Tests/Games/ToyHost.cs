@@ -4,14 +4,14 @@ using Toybox.Engine.Rendering;
 using Toybox.Engine.Testing;
 using Toybox.Shell;
 
-namespace Toybox.Tests.Games.CalmToys;
+namespace Toybox.Tests.Games;
 
-/// <summary>The app started straight into one of the calm toys (no ads) on a headless host with a seeded random.</summary>
-public sealed class CalmToyHost : IDisposable
+/// <summary>The app started straight into one of the small toys (no ads) on a headless host with a seeded random.</summary>
+public sealed class ToyHost : IDisposable
 {
     private readonly AppOptions _saved = AppOptions.Current;
 
-    public CalmToyHost(string sceneName, int seed = 5)
+    public ToyHost(string sceneName, int seed = 5)
     {
         Host = GameStart.Open(sceneName, seed: seed);
     }
