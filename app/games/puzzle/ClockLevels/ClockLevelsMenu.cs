@@ -16,7 +16,7 @@ internal static class ClockLevelsMenu
     private const float PageHeight = 610f;
     private const float ButtonSize = 136f;
     private const float Gap = 22f;
-    private static readonly Vector2 MenuCentre = new(0f, 160f);
+    private static readonly Vector2 MenuCentre = new(0f, 150f);
 
     public static GameObject Build(RectTransform home, UiControl control, GameManagerData data)
     {

@@ -81,8 +81,8 @@ public static class ClockLevelsScene
     {
         Clock = ClockFace,
         ActiveClock = ActiveFace,
-        Alpha = 0.6f,
-        colorUiLock = Color.White.WithAlpha(0.3f),
+        Alpha = 0.8f,
+        colorUiLock = Color.White.WithAlpha(0.42f),
         colorUiUnlock = Color.White,
         colorUiActive = Color.Hex("#FFD166"),
         BackGround = Backgrounds,

@@ -23,6 +23,7 @@ internal static class ClockLevelsUi
     public const float BottomReserve = 180f;
 
     private static readonly Vector2 CardSize = new(820f, 1000f);
+    private static readonly Color ButtonFace = Color.Hex("#EEF1F7");
 
     public static Canvas Build(Transform parent, UiControl control, LevelControl level, GameManagerData data)
     {
@@ -54,7 +55,9 @@ internal static class ClockLevelsUi
 
         Image timer = Panel(header, "TimerPill", Ui.Center, new Vector2(65f, 0f), new Vector2(260f, 110f), Glass, 55f);
         Icon(timer, ClockArt.Stopwatch(), new Vector2(-80f, 2f), 64f, Color.White);
-        ui.TimeGame = Text(timer, "0", 58f, Color.White, new Vector2(30f, 0f), 180f);
+        ui.TimeGame = Text(timer, "0", 58f, Color.White, new Vector2(42f, 0f), 150f);
+        // Survival shows the best score here, a longer text than the time.
+        ui.TimeGame.AutoSize = true;
 
         Image stars = Panel(header, "StarPill", Ui.Center, new Vector2(345f, 0f), new Vector2(250f, 110f), Glass, 55f);
         Icon(stars, ClockArt.Star(), new Vector2(-70f, 2f), 66f, Color.Hex("#FFD166"));
@@ -70,25 +73,25 @@ internal static class ClockLevelsUi
         block.AnchoredPosition = new Vector2(0f, -10f);
 
         RectTransform clock = Ui.Rect(block, "TitleClock", new Vector2(150f));
-        clock.AnchoredPosition = new Vector2(-330f, 640f);
+        clock.AnchoredPosition = new Vector2(-330f, 680f);
         Icon(clock, ClockArt.Face(), Vector2.Zero, 150f, Color.White);
         Icon(clock, ClockArt.Ring(), Vector2.Zero, 150f, Color.Hex("#FFD166"));
         Image hand = Icon(clock, ClockArt.Pointer(), Vector2.Zero, 150f, data.ActiveClock);
         hand.GameObject.AddComponent<ClockHome>();
         Icon(clock, ClockArt.Centre(), Vector2.Zero, 150f, data.ActiveClock);
-        Text(block, "Clock Jump", 112f, Color.White, new Vector2(70f, 640f), 620f);
+        Text(block, "Clock Jump", 112f, Color.White, new Vector2(70f, 680f), 620f);
 
-        Image purse = Panel(block, "PursePill", Ui.Center, new Vector2(-60f, 505f), new Vector2(240f, 96f), Glass, 48f);
+        Image purse = Panel(block, "PursePill", Ui.Center, new Vector2(-60f, 555f), new Vector2(240f, 96f), Glass, 48f);
         Icon(purse, ClockArt.Star(), new Vector2(-70f, 2f), 60f, Color.Hex("#FFD166"));
         ui.MenuStar = Text(purse, "0", 52f, Color.White, new Vector2(30f, 0f), 140f);
         ui.Sound = ShellIcons.SoundOn();
         ui.UnSound = ShellIcons.SoundOff();
-        IconButton(block, "SoundButton", ui.Sound, control.ButtonMute, Ui.Center, new Vector2(130f, 505f), 96f, Glass, out Image sound);
+        IconButton(block, "SoundButton", ui.Sound, control.ButtonMute, Ui.Center, new Vector2(130f, 555f), 96f, Glass, out Image sound);
         ui.SoundImage = sound;
 
-        Pill(block, "PlayButton", "Play level 1", control.ButtonLevel, new Vector2(0f, -335f), new Vector2(600f, 150f), Color.White, data.LevelColour(1), out Label playLabel);
+        Pill(block, "PlayButton", "Play level 1", control.ButtonLevel, new Vector2(0f, -350f), new Vector2(600f, 150f), Color.White, data.LevelColour(1), out Label playLabel);
         ui.PlayLevelLabel = playLabel;
-        Pill(block, "SurvivalButton", "Survival", control.ShowSuvival, new Vector2(0f, -510f), new Vector2(600f, 120f), data.ActiveClock, Color.White, out _);
+        Pill(block, "SurvivalButton", "Survival", control.ShowSuvival, new Vector2(0f, -525f), new Vector2(600f, 120f), data.ActiveClock, Color.White, out _);
         return title.GameObject;
     }
 
@@ -118,13 +121,13 @@ internal static class ClockLevelsUi
         Icon(card, ClockArt.Star(), new Vector2(175f, 22f), 64f, Color.Hex("#FFD166"));
         ui.BestOver = Text(card, "BEST: 0", 46f, Soft, new Vector2(0f, -80f), 760f);
 
-        ui.imaRestart1 = Pill(card, "Restart1", "Retry", control.ResetButton, new Vector2(0f, -250f), new Vector2(600f, 140f), Color.White, Ink, out _);
-        ui.imaRestart2 = Pill(card, "Restart2", "Retry", control.ResetButton, new Vector2(-160f, -250f), new Vector2(290f, 140f), Color.White, Ink, out _);
+        ui.imaRestart1 = Pill(card, "Restart1", "Retry", control.ResetButton, new Vector2(0f, -250f), new Vector2(600f, 140f), ButtonFace, Ink, out _);
+        ui.imaRestart2 = Pill(card, "Restart2", "Retry", control.ResetButton, new Vector2(-160f, -250f), new Vector2(290f, 140f), ButtonFace, Ink, out _);
         ui.imaNext = Pill(card, "Next", "-5", control.ResetStarButton, new Vector2(160f, -250f), new Vector2(290f, 140f), Color.Hex("#FFD166"), Ink, out Label price);
         price.RectTransform.OffsetMax = new Vector2(-60f, 0f);
         Icon(ui.imaNext, ClockArt.Star(), new Vector2(70f, 2f), 56f, Color.White);
         ui.imaNextLabel = price;
-        Pill(card, "MenuButton", "Levels", control.LoaHome, new Vector2(0f, -400f), new Vector2(300f, 90f), Color.Hex("#EEF0F6"), Soft, out _);
+        Pill(card, "MenuButton", "Levels", control.LoaHome, new Vector2(0f, -400f), new Vector2(300f, 90f), Color.White, Soft, out _);
         layer.GameObject.SetActive(false);
         return layer.GameObject;
     }

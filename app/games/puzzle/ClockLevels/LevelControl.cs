@@ -184,8 +184,8 @@ public sealed class LevelControl : Component
         _ended = true;
         StopCountdown();
         point?.Hide();
-        if (suvival && gameData is not null && score > gameData.highScore) gameData.highScore = score;
         uiControl?.GameOver(reason);
+        if (suvival && gameData is not null && score > gameData.highScore) gameData.highScore = score;
         GameObject.SetActive(false);
     }
 
