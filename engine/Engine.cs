@@ -66,7 +66,7 @@ public sealed class Engine : IDisposable
     public static bool HasCurrent => _current is not null;
 
     public IBackend Backend { get; }
-    public IAudioBackend Audio => Backend.Audio;
+    public AudioMixer Audio => Backend.Audio;
     public Preferences Prefs { get; }
     public DataFolder Data { get; }
     public Log Log { get; }
