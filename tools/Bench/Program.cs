@@ -30,7 +30,7 @@ public static class Program
         Console.WriteLine("warning: a Debug build; run with -c Release for real figures");
 #endif
         SceneBuildList list = BuildList.Create().Add(PhysicsBoxesScene.Name, PhysicsBoxesScene.Build);
-        Console.WriteLine($"{"scene",-46} {"run",4} {"load ms",8} {"median ms",10} {"p99 ms",8} {"max ms",8} {">16.7",6} {"bytes/frame",12} {"drawn",6}");
+        Console.WriteLine($"{"scene",-46} {"run",4} {"load ms",8} {"median ms",10} {"p99 ms",8} {"max ms",8} {">16.7",6} {"bytes/frame",12} {"drawn",6}  awake by");
         foreach (SceneEntry entry in list.Entries)
         {
             // The boot scene only passes through to the home screen, which the Main row measures.
@@ -55,7 +55,7 @@ public static class Program
     }
 
     private static void Row(string name, string run, double loadMs, FrameStats s, string note = "") =>
-        Console.WriteLine($"{name,-46} {run,4} {(double.IsNaN(loadMs) ? "" : loadMs.ToString("0.0", CultureInfo.InvariantCulture)),8} {s.Median,10:0.000} {s.P99,8:0.000} {s.Max,8:0.00} {s.OverBudget,6} {s.BytesPerFrame,12:0} {s.DrawnShare,6:0%}{note}");
+        Console.WriteLine($"{name,-46} {run,4} {(double.IsNaN(loadMs) ? "" : loadMs.ToString("0.0", CultureInfo.InvariantCulture)),8} {s.Median,10:0.000} {s.P99,8:0.000} {s.Max,8:0.00} {s.OverBudget,6} {s.BytesPerFrame,12:0} {s.DrawnShare,6:0%}  {s.AwakeBy}{note}");
 
     private static void WindowRows()
     {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Toybox.Engine.Backends.Headless;
 using Toybox.Engine.Core;
 using Toybox.Engine.Input;
+using Toybox.Engine.Rendering;
 using Toybox.Engine.Testing;
 
 namespace Toybox.Bench;
@@ -47,6 +48,7 @@ public sealed class SceneSession : IDisposable
     public FrameStats Measure(int frames, InputScript? script = null)
     {
         var times = new double[frames];
+        var wakers = new int[8];
         int drawnBefore = Backend.FramesRendered;
         long allocBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
@@ -55,11 +57,23 @@ public sealed class SceneSession : IDisposable
             if (script is not null) Engine.VirtualInput.CopyFrom(script.Advance(i));
             _host.Step();
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            for (int b = 0; b < wakers.Length; b++)
+                if (((int)Engine.Rest.Wakers & (1 << b)) != 0) wakers[b]++;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
         if (script is not null) Engine.VirtualInput.Buttons[0] = false;
-        return FrameStats.Of(times, bytes, Backend.FramesRendered - drawnBefore);
+        return FrameStats.Of(times, bytes, Backend.FramesRendered - drawnBefore, AwakeBy(wakers, frames));
     }
 
     public void Dispose() => _host.Dispose();
+
+    /// <summary>The wakers of at least a quarter of the frames, most frequent first.</summary>
+    private static string AwakeBy(int[] counts, int frames)
+    {
+        var names = new List<(int Count, string Name)>();
+        for (int b = 0; b < counts.Length; b++)
+            if (counts[b] * 4 >= frames) names.Add((counts[b], ((FrameWakers)(1 << b)).ToString().ToLowerInvariant()));
+        names.Sort(static (a, b) => b.Count.CompareTo(a.Count));
+        return string.Join(",", names.ConvertAll(static n => n.Name));
+    }
 }
