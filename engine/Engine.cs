@@ -66,7 +66,7 @@ public sealed class Engine : IDisposable
     public static bool HasCurrent => _current is not null;
 
     public IBackend Backend { get; }
-    public IAudioBackend Audio => Backend.Audio;
+    public AudioMixer Audio => Backend.Audio;
     public Preferences Prefs { get; }
     public DataFolder Data { get; }
     public Log Log { get; }
@@ -90,8 +90,19 @@ public sealed class Engine : IDisposable
     /// <summary>Whether <see cref="VirtualInput"/> drives the pointer (always with a script or a headless backend).</summary>
     public bool VirtualPointer => Script is not null || Backend.IsHeadless;
     public bool ThrowComponentErrors { get; }
+    /// <summary>The window's size in pixels.</summary>
+    public int WindowWidth => Backend.Width;
+    public int WindowHeight => Backend.Height;
+    /// <summary>
+    /// Window pixels along the bottom that the app keeps for a strip of its own (a banner), like a phone's
+    /// safe-area inset: the game's screen ends above them. At most half the window; 0 gives the whole window.
+    /// </summary>
+    public int BottomInset { get; set; }
+    /// <summary>The inset in effect for the current window size.</summary>
+    public int ScreenInset => Math.Clamp(BottomInset, 0, Backend.Height / 2);
+    /// <summary>The game's screen in pixels: the window minus <see cref="ScreenInset"/>, sharing its top left.</summary>
     public int ScreenWidth => Backend.Width;
-    public int ScreenHeight => Backend.Height;
+    public int ScreenHeight => Backend.Height - ScreenInset;
 
     internal UpdateRegistry Updates { get; }
 
@@ -126,7 +137,7 @@ public sealed class Engine : IDisposable
         ClearRaw();
         Backend.PollInput(_raw);
         MergeVirtual();
-        Input.Snapshot(_raw, Backend.Height);
+        Input.Snapshot(_raw, ScreenHeight);
 
         Updates.RunStarts();
         Updates.RunUpdate();

@@ -5,7 +5,7 @@ using Toybox.Engine.Maths;
 namespace Toybox.Engine.Rendering;
 
 /// <summary>
-/// A 64-bit digest of everything the backend draws from: window size and shake, cameras and their screen
+/// A 64-bit digest of everything the backend draws from: window size, the game screen's inset and shake, cameras and their screen
 /// effects, lights, every 3D renderable with its mesh, material, texture versions and pose, and the frame's
 /// 2D drawing. Two frames with the same digest show the same picture, so an unchanged digest means the
 /// window need not be drawn again. Meshes and textures count by identity and version (what the GPU copy
@@ -13,11 +13,12 @@ namespace Toybox.Engine.Rendering;
 /// </summary>
 public static class FrameFingerprint
 {
-    public static ulong Of(RenderRegistry registry, int width, int height, Vector2 shake)
+    public static ulong Of(RenderRegistry registry, int width, int height, int bottomInset, Vector2 shake)
     {
         var h = new Digest();
         h.Add(width);
         h.Add(height);
+        h.Add(bottomInset);
         h.Add(shake);
         h.Add(registry.AmbientSky);
         h.Add(registry.AmbientGround);

@@ -59,7 +59,7 @@ public sealed class FrameRest
     internal bool Decide(Engine engine)
     {
         FrameWakers w = Awake(engine);
-        ulong picture = FrameFingerprint.Of(engine.Rendering, engine.ScreenWidth, engine.ScreenHeight, engine.Vibration.Offset);
+        ulong picture = FrameFingerprint.Of(engine.Rendering, engine.Backend.Width, engine.Backend.Height, engine.ScreenInset, engine.Vibration.Offset);
         if (!_hasDrawn || picture != _drawnPicture) w |= FrameWakers.Changed;
         if (_asked) w |= FrameWakers.Asked;
         _asked = false;
