@@ -161,8 +161,15 @@ public sealed class Engine : IDisposable
     {
         if (_quitDone) return;
         _quitDone = true;
-        ForEachLive(static c => c.OnApplicationQuit());
-        Prefs.Save();
+        try
+        {
+            ForEachLive(static c => c.OnApplicationQuit());
+        }
+        finally
+        {
+            // A component that fails at quit must not cost the user the settings changed since the last frame.
+            Prefs.Save(force: true);
+        }
     }
 
     /// <summary>First active component of type T in the loaded scenes, depth first from each root.</summary>
