@@ -69,10 +69,10 @@ public sealed class ClockLevelsHost : IDisposable
     {
         for (int i = 0; i < maxFrames; i++)
         {
-            if (Aimed(0.5f)) break;
+            if (ClockAim.Aimed(Level, 0.5f)) break;
             Host.Step();
         }
-        if (!Aimed(0.5f)) return false;
+        if (!ClockAim.Aimed(Level, 0.5f)) return false;
         // The tap lands on the next frame; the hand must still point at the clock then.
         Tap();
         return true;
@@ -81,7 +81,7 @@ public sealed class ClockLevelsHost : IDisposable
     /// <summary>Waits until the current hand points clear of every clock, then taps.</summary>
     public void TapWhenAimedAtNothing()
     {
-        Host.StepUntil(() => !Aimed(2.5f), 400);
+        Host.StepUntil(() => !ClockAim.Aimed(Level, 2.5f), 400);
         Tap();
     }
 
@@ -112,23 +112,5 @@ public sealed class ClockLevelsHost : IDisposable
     {
         Host.Dispose();
         AppOptions.Current = _saved;
-    }
-
-    /// <summary>True when the current hand's line passes within <paramref name="share"/> of a radius of a waiting clock's centre.</summary>
-    private bool Aimed(float share)
-    {
-        if (Level.currenClock is not { } current) return false;
-        Vector3 from = current.Transform.Position;
-        Vector3 dir = current.HandUp;
-        foreach (ClockControl c in ActiveClocks())
-        {
-            if (c == current) continue;
-            Vector3 to = c.Transform.Position - from;
-            float along = Vector3.Dot(to, dir);
-            if (along <= 0f) continue;
-            float off = MathF.Sqrt(MathF.Max(0f, to.LengthSquared() - along * along));
-            if (off < c.Transform.LossyScale.X * ClockField.ClockRadius * share) return true;
-        }
-        return false;
     }
 }
