@@ -27,6 +27,9 @@ public sealed class InputSystem
     public Vector3 Acceleration { get; private set; } = RestingAcceleration;
     public int ScreenHeight { get; private set; }
 
+    /// <summary>Something happened this frame: a button or key is held or was let go, the pointer, the wheel or the tilt moved.</summary>
+    public bool IsActive { get; private set; }
+
     /// <summary>Answers whether the pointer is over a UI element; set by the UI event system.</summary>
     public Func<Vector2, bool>? PointerOverUiTest { get; set; }
 
@@ -72,8 +75,12 @@ public sealed class InputSystem
         MousePosition = FromWindow(raw.Mouse);
         MouseDelta = MousePosition - _prevMouse;
         MouseWheel = raw.Wheel;
+        Vector3 tilt = Acceleration;
         Acceleration = raw.Tilt ?? ArrowTilt();
         UpdateTouch();
+        IsActive = MouseDelta != Vector2.Zero || MouseWheel != 0f || Acceleration != tilt
+            || Array.IndexOf(_buttons, true) >= 0 || Array.IndexOf(_prevButtons, true) >= 0
+            || Array.IndexOf(_keys, true) >= 0 || Array.IndexOf(_prevKeys, true) >= 0;
     }
 
     private void UpdateTouch()

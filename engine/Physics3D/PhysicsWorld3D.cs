@@ -101,6 +101,9 @@ public sealed partial class PhysicsWorld3D : IPhysicsWorld, IDisposable
     /// <summary>Whether ray casts and overlap queries see trigger colliders.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
+    /// <summary>After the last step some dynamic body is awake or a kinematic body was moved.</summary>
+    public bool HasAwakeBodies { get; private set; }
+
     /// <summary>Number of bodies in the world (one per object with a collider or rigid body).</summary>
     public int BodyCount => _linkList.Count;
 
@@ -286,12 +289,14 @@ public sealed partial class PhysicsWorld3D : IPhysicsWorld, IDisposable
 
     private void PullTransforms()
     {
+        HasAwakeBodies = false;
         for (int i = 0; i < _linkList.Count; i++)
         {
             BodyLink link = _linkList[i];
             if (link.Rigidbody is not { } rb) continue;
             RigidBody body = link.Body;
             bool moved = rb.IsKinematic ? rb.FinishMove(body) : body.IsActive;
+            HasAwakeBodies |= moved;
             if (rb.Interpolation != RigidbodyInterpolation.None) link.RecordStep();
             if (moved) Show(link, body.Position.ToV(), body.Orientation.ToQ());
         }
