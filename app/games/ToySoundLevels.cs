@@ -26,6 +26,7 @@ public static class ToySoundLevels
         ["Darts"] = -5f,
         ["Fireworks"] = -6f,
         ["Butter"] = -2f,
+        ["Fan"] = -4f,
         // The calm toys: beds, music and slow breaths.
         ["BreathingGuide"] = -4f,
         ["SnowGlobe"] = -1.5f,

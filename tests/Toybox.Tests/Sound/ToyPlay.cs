@@ -20,6 +20,9 @@ public static class ToyPlay
             "NailPolish" => NailPolish,
             "NewtonsCradle" => NewtonsCradle,
             "JoystickCoins" => JoystickCoins,
+            "ColourSquares" => ColourSquares,
+            "Fan" => Fan,
+            "CrocodileDentist" => CrocodileDentist,
             _ => General,
         };
         play(host);
@@ -120,6 +123,48 @@ public static class ToyPlay
         }
         host.PointerUp();
         host.Step(20);
+    }
+
+    /// <summary>Plays rounds of the odd-colour board: Play, then taps over the board (Play again after a miss).</summary>
+    public static void ColourSquares(HeadlessHost host)
+    {
+        Tap(host, 270, 575);
+        host.Step(20);
+        for (int i = 0; i < 24; i++)
+        {
+            Tap(host, 80 + 380 * ((i * 7) % 5) / 4f, 362 + 380 * ((i * 3) % 5) / 4f);
+            host.Step(8);
+            if (i % 4 == 3) Tap(host, 270, 575);
+        }
+    }
+
+    /// <summary>Switches the fan on, holds one side to turn it, then the other, and switches it off.</summary>
+    public static void Fan(HeadlessHost host)
+    {
+        Tap(host, 206, 725);
+        host.Step(60);
+        host.PointerDown(90, 420);
+        host.Step(90);
+        host.PointerUp();
+        host.PointerDown(450, 420);
+        host.Step(90);
+        host.PointerUp();
+        host.Step(20);
+        Tap(host, 333, 744);
+        host.Step(60);
+    }
+
+    /// <summary>Presses the crocodile's teeth one after another until it bites, and on.</summary>
+    public static void CrocodileDentist(HeadlessHost host)
+    {
+        ReadOnlySpan<float> xs = [165, 161, 158, 185, 238, 302, 355, 382, 379, 375];
+        ReadOnlySpan<float> ys = [563, 587, 628, 656, 673, 673, 656, 628, 587, 563];
+        for (int round = 0; round < 3; round++)
+            for (int i = 0; i < xs.Length; i++)
+            {
+                Tap(host, xs[(i * 3 + round) % xs.Length], ys[(i * 3 + round) % xs.Length]);
+                host.Step(6);
+            }
     }
 
     private static void Tap(HeadlessHost host, float x, float y)
