@@ -2,6 +2,7 @@ using System.Numerics;
 using Toybox.Engine.Audio;
 using Toybox.Engine.Core;
 using Toybox.Engine.Particles;
+using Toybox.Engine.UI;
 using Toybox.Shell;
 
 namespace Game_25;
@@ -36,6 +37,10 @@ public sealed class GameManager : Component
     public AudioSource? audioSource;
     /// <summary>Bursts of confetti round the cube on a solve.</summary>
     public ParticleSystem? confetti;
+    /// <summary>The buttons of play, put away when the win card comes up.</summary>
+    public GameObject? playControls;
+    /// <summary>The win card's line of turns and time.</summary>
+    public Label? winStats;
 
     /// <summary>Turns the player has made since the scramble.</summary>
     public int Moves { get; private set; }
@@ -104,6 +109,8 @@ public sealed class GameManager : Component
     /// <summary>Shows the win message and freezes the cube.</summary>
     public void GameWasWon()
     {
+        if (winStats is not null) winStats.Text = (Moves == 1 ? "1 move" : Moves + " moves") + " in " + CubeStatus.Clock((int)PlaySeconds);
+        playControls?.SetActive(false);
         winMessage?.SetActive(true);
         PlayerSettings.GameWon = true;
         Celebrate();
