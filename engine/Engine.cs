@@ -66,7 +66,7 @@ public sealed class Engine : IDisposable
     public static bool HasCurrent => _current is not null;
 
     public IBackend Backend { get; }
-    public IAudioBackend Audio => Backend.Audio;
+    public AudioMixer Audio => Backend.Audio;
     public Preferences Prefs { get; }
     public DataFolder Data { get; }
     public Log Log { get; }
@@ -147,8 +147,15 @@ public sealed class Engine : IDisposable
     {
         if (_quitDone) return;
         _quitDone = true;
-        ForEachLive(static c => c.OnApplicationQuit());
-        Prefs.Save();
+        try
+        {
+            ForEachLive(static c => c.OnApplicationQuit());
+        }
+        finally
+        {
+            // A component that fails at quit must not cost the user the settings changed since the last frame.
+            Prefs.Save(force: true);
+        }
     }
 
     /// <summary>First active component of type T in the loaded scenes, depth first from each root.</summary>

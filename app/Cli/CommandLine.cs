@@ -16,6 +16,7 @@ public sealed record CommandLine
     public string? InputFile { get; init; }
     public string? Screenshot { get; init; }
     public string? Dump { get; init; }
+    public string? AudioOut { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -30,6 +31,7 @@ public sealed record CommandLine
           --input FILE         replay scripted input (see the README)
           --screenshot FILE    write a PNG of the last frame (not with --headless)
           --dump FILE          write the scene's objects as JSON at the end
+          --audio-out FILE.wav record the mix (48 kHz 16-bit stereo), in step with the frames
           --help               show this text
         """;
 
@@ -52,6 +54,7 @@ public sealed record CommandLine
                 "--input" => cl with { InputFile = NonEmpty(a, Value()) },
                 "--screenshot" => cl with { Screenshot = NonEmpty(a, Value()) },
                 "--dump" => cl with { Dump = NonEmpty(a, Value()) },
+                "--audio-out" => cl with { AudioOut = WavPath(a, Value()) },
                 "--help" or "-h" => cl with { Help = true },
                 _ => throw new CommandLineException($"unknown argument '{a}' (see --help)"),
             };
@@ -63,6 +66,11 @@ public sealed record CommandLine
 
     private static string NonEmpty(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{option} needs a non-empty value") : value;
+
+    private static string WavPath(string option, string value) =>
+        NonEmpty(option, value).EndsWith(".wav", StringComparison.OrdinalIgnoreCase)
+            ? value
+            : throw new CommandLineException($"{option} expects a file name ending in .wav, got '{value}'");
 
     private static int Int(string option, string value, int min) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min

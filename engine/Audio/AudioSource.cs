@@ -39,7 +39,7 @@ public sealed class AudioSource : Component
 
     public bool IsPlaying => _voice != 0 && Backend.IsPlaying(_voice);
 
-    private IAudioBackend Backend => Engine.Audio;
+    private AudioMixer Backend => Engine.Audio;
 
     public void Play()
     {

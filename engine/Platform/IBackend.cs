@@ -11,7 +11,8 @@ public interface IBackend : IDisposable
     /// <summary>Window size in pixels.</summary>
     int Width { get; }
     int Height { get; }
-    IAudioBackend Audio { get; }
+    /// <summary>The mixer every sound plays through.</summary>
+    AudioMixer Audio { get; }
     ITextMetrics Text { get; }
     /// <summary>The user asked to close the window.</summary>
     bool CloseRequested { get; }

@@ -47,7 +47,7 @@ public sealed partial class RaylibBackend : IBackend
     public bool IsHeadless => false;
     public int Width => Raylib_cs.Raylib.GetScreenWidth();
     public int Height => Raylib_cs.Raylib.GetScreenHeight();
-    public IAudioBackend Audio => _audio;
+    public AudioMixer Audio => _audio.Mixer;
     public ITextMetrics Text => _text;
     public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
     public bool Focused => Raylib_cs.Raylib.IsWindowFocused();

@@ -28,6 +28,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--scene 99", "--scene")]
     [InlineData("--headless --screenshot x.png", "--screenshot")]
     [InlineData("--input /no/such/file", "--input")]
+    [InlineData("--audio-out mix.mp3", "--audio-out")]
+    [InlineData("--audio-out /no/such/dir/mix.wav", "--audio-out")]
     public void BadArgument_GivesOneLineNamingIt_AndExitCode2(string args, string named)
     {
         var (code, _, err) = Run(args.Split(' '));
@@ -60,7 +62,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (string option in new[] { "--scene", "--data-dir", "--no-ads", "--size", "--headless", "--seed", "--frames", "--input", "--screenshot", "--dump" })
+        foreach (string option in new[] { "--scene", "--data-dir", "--no-ads", "--size", "--headless", "--seed", "--frames", "--input", "--screenshot", "--dump", "--audio-out" })
             Assert.Contains(option, output);
     }
 
