@@ -4,6 +4,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_25;
 
@@ -21,16 +22,16 @@ internal static class CubePuzzleHud
     private static readonly Color Dim = Color.Hex("#141C2C66");
     private static readonly Color Gold = Color.Hex("#F5B82E");
 
-    // The bar's chips end 154 units down; the status line sits just under them.
-    private const float StatusTop = 178f;
-    private static readonly Vector2 StatusSize = new(560f, 100f);
+    // The bar's chips end 154 units down; the counter sits just under them.
+    private const float StatusTop = 180f;
+    private static readonly Vector2 StatusSize = new(440f, 150f);
     // Four buttons of 236 with 20 between span 1004 of the 1080 units of an upright phone.
     private const float ToolbarBottom = 40f;
     private static readonly Vector2 ToolSize = new(236f, 140f);
     private const float ToolGap = 20f;
     private const float Corner = 44f;
     /// <summary>Reference units the status line and the buttons keep for themselves, for the camera's fit.</summary>
-    public const float TopReserve = StatusTop + 130f + 20f;
+    public const float TopReserve = StatusTop + 150f + 30f;
     public const float BottomReserve = ToolbarBottom + 140f + 40f;
 
     public static readonly string[] SizeNames = ["2×2×2", "3×3×3", "4×4×4"];
@@ -50,12 +51,11 @@ internal static class CubePuzzleHud
 
     private static void BuildStatus(Canvas canvas, GameManager game)
     {
-        RectTransform rt = Ui.Place(Ui.Rect(canvas, "Status"), Ui.Top, new Vector2(0f, -StatusTop), StatusSize);
-        Surface(rt, Pill, StatusSize.Y / 2f);
-        Label label = Ui.Label(rt, "Scrambling…", 50f, Ink, "StatusText");
-        var status = rt.GameObject.AddComponent<CubeStatus>();
+        Label number = Stage.Counter(new TopCounter(CubeStatus.MovesCaption, Pill, Soft, Ink) { Top = StatusTop, Size = StatusSize, NumberSize = 72f }, canvas);
+        var status = number.GameObject.AddComponent<CubeStatus>();
         status.gameManager = game;
-        status.label = label;
+        status.number = number;
+        status.caption = number.Transform.Parent!.Find("Caption")?.GameObject.GetComponent<Label>();
     }
 
     private static GameObject BuildToolbar(Canvas canvas, GameManager game, SceneLoader loader, out ButtonChanger cameraSwitch)

@@ -6,6 +6,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Particles;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_25;
 
@@ -34,7 +35,8 @@ public static class CubePuzzleScene
     {
         Engine engine = Engine.Current;
         int size = PlayerSettings.CubeSize is >= GameManager.SmallestSize and <= GameManager.LargestSize ? PlayerSettings.CubeSize : GameManager.DefaultSize;
-        (Transform pivot, Camera camera) = Stage(engine);
+        PlayerSettings.CubeSize = size;
+        (Transform pivot, Camera camera) = StageCamera();
 
         Material[] materials = CubePuzzleArt.Materials();
         Template smallCube = CubePuzzleArt.SmallCube(materials);
@@ -66,7 +68,6 @@ public static class CubePuzzleScene
         manager.playControls = hud.Toolbar;
         loader.introScreen = hud.Toolbar;
         loader.chooseSizeScreen = hud.ChooseSize;
-        PlayerSettings.CubeSize = size;
         managerObject.SetActive(true);
 
         var input = camera.GameObject.AddComponent<InputController>();
@@ -82,45 +83,23 @@ public static class CubePuzzleScene
         fit.Fit();
     }
 
-    /// <summary>The camera on its pivot at the cube's centre, the backdrop it carries, and the lights.</summary>
-    private static (Transform Pivot, Camera Camera) Stage(Engine engine)
+    /// <summary>The camera on its pivot at the cube's centre, carrying its backdrop and the key light, and a fill.</summary>
+    private static (Transform Pivot, Camera Camera) StageCamera()
     {
-        engine.Rendering.AmbientSky = new Color(0.6f, 0.62f, 0.68f);
-        engine.Rendering.AmbientGround = new Color(0.36f, 0.36f, 0.42f);
+        Stage.Ambient(new Color(0.6f, 0.62f, 0.68f), new Color(0.36f, 0.36f, 0.42f));
         var pivot = new GameObject("Camera Pivot");
-        var go = new GameObject("Main Camera", pivot.Transform) { Tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
-        camera.Background = SkyBottom;
-        camera.FieldOfView = FieldOfView;
-        camera.FarClip = 120f;
-        var fit = go.AddComponent<CubeCameraFit>();
+        // The backdrop rides with the camera, so every side of the cube is seen against the same soft sky.
+        Camera camera = Stage.Camera(new Shot(Vector3.Zero, FieldOfView) { FarClip = 120f },
+            new Backdrop(SkyTop, SkyBottom, new Vector2(260f, 260f), 80f));
+        camera.Transform.SetParent(pivot.Transform, false);
+        var fit = camera.GameObject.AddComponent<CubeCameraFit>();
         fit.TopReserve = CubePuzzleHud.TopReserve;
         fit.BottomReserve = CubePuzzleHud.BottomReserve;
-
-        // The backdrop rides with the camera, so every side of the cube is seen against the same soft sky.
-        var backdrop = new GameObject("Backdrop", go.Transform);
-        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 80f);
-        var sky = backdrop.AddComponent<MeshRenderer>();
-        sky.Mesh = ContentCache.Shared.GetOrAdd("cube-puzzle/backdrop", static () => MeshKit.Quad(new Vector2(260f, 260f)));
-        sky.Material = new Material
-        {
-            Name = "Backdrop",
-            Lit = false,
-            Texture = ContentCache.Shared.GetOrAdd("cube-puzzle/sky", static () => TextureKit.LinearGradient(8, 256, SkyTop, SkyBottom)),
-        };
-
         // The key light turns with the view, from above the viewer's left shoulder, so the side in front always
-        // reads bright; a fixed warm fill below keeps the far sides from going flat.
-        var key = new GameObject("Key Light", pivot.Transform).AddComponent<Light>();
-        key.Color = Color.Hex("#FFF8EE");
-        key.Intensity = 0.85f;
-        key.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(22f * Mathx.Deg2Rad, 38f * Mathx.Deg2Rad, 0f);
-        var fill = new GameObject("Fill Light").AddComponent<Light>();
-        fill.Kind = LightKind.Point;
-        fill.Color = Color.Hex("#DDE8FF");
-        fill.Intensity = 0.4f;
-        fill.Range = 18f;
-        fill.Transform.Position = new Vector3(4f, -5f, -4f);
+        // reads bright; a fixed cool fill from below keeps the far sides from going flat.
+        Light key = Stage.Lights(new KeyLight(Color.Hex("#FFF8EE"), 0.85f) { Angles = new Vector3(38f, 22f, 0f) },
+            new PointLight("Fill Light", Color.Hex("#DDE8FF"), 0.4f, 18f, new Vector3(4f, -5f, -4f)));
+        key.Transform.SetParent(pivot.Transform, true);
         return (pivot.Transform, camera);
     }
 

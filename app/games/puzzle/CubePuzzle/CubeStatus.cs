@@ -3,32 +3,31 @@ using Toybox.Engine.UI;
 
 namespace Game_25;
 
-/// <summary>The line under the bar: the player's turns, and the time while the timer switch is on.</summary>
+/// <summary>The counter under the bar: the player's turns, and the time beside them while the timer switch is on.</summary>
 public sealed class CubeStatus : Component
 {
+    public const string MovesCaption = "MOVES";
+    public const string TimedCaption = "MOVES      TIME";
+    public const string ScramblingText = "…";
+
     public GameManager? gameManager;
-    public Label? label;
+    public Label? number;
+    public Label? caption;
 
     private int _moves = -1, _seconds = -1;
-    private bool _timer, _scrambling, _won;
+    private bool _timer, _waiting;
 
     protected internal override void LateUpdate()
     {
-        if (gameManager is null || label is null) return;
+        if (gameManager is null || number is null) return;
         int moves = gameManager.Moves, seconds = (int)gameManager.PlaySeconds;
-        bool timer = PlayerSettings.TimerOn, scrambling = PlayerSettings.Scrambling || !gameManager.Playing, won = PlayerSettings.GameWon;
-        if (moves == _moves && (seconds == _seconds || !timer) && timer == _timer && scrambling == _scrambling && won == _won) return;
-        (_moves, _seconds, _timer, _scrambling, _won) = (moves, seconds, timer, scrambling, won);
-        label.Text = Text(moves, seconds, timer, scrambling && !won);
+        bool timer = PlayerSettings.TimerOn, waiting = !gameManager.Playing;
+        if (moves == _moves && (seconds == _seconds || !timer) && timer == _timer && waiting == _waiting) return;
+        (_moves, _seconds, _timer, _waiting) = (moves, seconds, timer, waiting);
+        number.Text = waiting ? ScramblingText : timer ? moves + "   " + Clock(seconds) : moves.ToString();
+        if (caption is not null) caption.Text = timer ? TimedCaption : MovesCaption;
     }
 
-    /// <summary>"Scrambling…", or the count of turns with the time after it when the timer is on.</summary>
-    public static string Text(int moves, int seconds, bool timer, bool scrambling)
-    {
-        if (scrambling) return "Scrambling…";
-        string turns = moves == 1 ? "1 move" : moves + " moves";
-        return timer ? turns + "   " + Clock(seconds) : turns;
-    }
-
+    /// <summary>Minutes and seconds, as 1:05.</summary>
     public static string Clock(int seconds) => seconds / 60 + ":" + (seconds % 60).ToString("00");
 }

@@ -77,6 +77,9 @@ public sealed class GameManager : Component
             if (bigCubeInstance is not null)
             {
                 bigCubeInstance.gameManager = this;
+                // A stream of its own, seeded as the game begins: a seeded run scrambles alike whatever else
+                // draws from the engine's source meanwhile (the banner picking its toy, say).
+                bigCubeInstance.random = new Random(Engine.Random.Next());
                 bigCubeInstance.onTurned = OnTurned;
                 bigCubeInstance.GenerateCube();
             }

@@ -3,6 +3,7 @@ using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_25;
 
@@ -81,7 +82,7 @@ public sealed class InputController : Component
 
     private void Press(Vector2 pointer)
     {
-        _overUi = Engine.Input.IsPointerOverUi();
+        _overUi = !Engine.Input.PressedOnToy();
         _mousePosPrevious = new Vector3(pointer, 0f);
         if (_overUi) return;
         firstHit = null;
