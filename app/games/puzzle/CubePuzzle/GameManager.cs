@@ -48,6 +48,8 @@ public sealed class GameManager : Component
     public float PlaySeconds { get; private set; }
     /// <summary>The scramble has run and the player is on.</summary>
     public bool Playing { get; private set; }
+    /// <summary>The game time at which this game began.</summary>
+    public float BeganAt { get; private set; }
 
     protected internal override void Awake()
     {
@@ -68,6 +70,7 @@ public sealed class GameManager : Component
         Moves = 0;
         PlaySeconds = 0f;
         Playing = false;
+        BeganAt = Engine.Time.Time;
 
         if (bigCube is not null)
         {

@@ -22,6 +22,25 @@ public sealed class CubePuzzleHost(int seed = 1, int width = 540, int height = 9
     public InputController Input => Find<InputController>();
     public int Size => Cube.Size;
 
+    /// <summary>
+    /// Starts a new game the way "Play again" does and returns its manager, before its scramble is due: the
+    /// first game's scramble is under way by the time the shell's loading overlay has gone.
+    /// </summary>
+    public GameManager Restart()
+    {
+        GameManager old = Manager;
+        old.RestartGame();
+        Host.StepUntil(() => Engine.Scenes.ActiveScene.Roots.Count > 0 && FindManager() is { } m && m != old);
+        return Manager;
+    }
+
+    private GameManager? FindManager()
+    {
+        foreach (GameObject root in Engine.Scenes.ActiveScene.Roots)
+            if (root.GetComponent<GameManager>() is { } manager) return manager;
+        return null;
+    }
+
     /// <summary>Steps until the scramble has run and the player is on.</summary>
     public void WaitForScramble() => Host.StepUntil(() => Manager.Playing, 60 * 12);
 
@@ -60,6 +79,9 @@ public sealed class CubePuzzleHost(int seed = 1, int width = 540, int height = 9
         Path(points);
         if (wait) WaitForTurn();
     }
+
+    /// <summary>A drag that starts beside the cube: it barely moves in its first frame, as a hand does, then sweeps on.</summary>
+    public void DragBeside(Vector2 from, Vector2 to) => Path([from, from + Vector2.Normalize(to - from) * 3f, Vector2.Lerp(from, to, 0.5f), to]);
 
     /// <summary>
     /// The swipe on the cube as now seen from the start view that makes the given quarter turn: on the front for
