@@ -79,6 +79,8 @@ public sealed class Engine : IDisposable
     public Tweener Tweens { get; }
     public SceneManager Scenes { get; }
     public RenderRegistry Rendering { get; }
+    /// <summary>Whether each frame is drawn or rests (the idle rest rule).</summary>
+    public FrameRest Rest { get; } = new();
     public Resources Resources { get; } = new();
     public Vibration Vibration { get; }
     public LinkOpener Links { get; }
@@ -106,6 +108,16 @@ public sealed class Engine : IDisposable
 
     /// <summary>Raised at the end of every frame, after destroys (tools such as screenshots hook here).</summary>
     public event Action? FrameEnded;
+
+    /// <summary>Some physics world has an awake body after its last step.</summary>
+    public bool AnyAwakeBody
+    {
+        get
+        {
+            foreach (IPhysicsWorld w in _physics) if (w.HasAwakeBodies) return true;
+            return false;
+        }
+    }
 
     /// <summary>Adds a physics world that the fixed steps advance.</summary>
     public void AddPhysics(IPhysicsWorld world) => _physics.Add(world);
@@ -136,7 +148,9 @@ public sealed class Engine : IDisposable
 
         Vibration.Advance(Time.UnscaledDeltaTime, Time.FrameCount);
         Audio.Update(Time.UnscaledDeltaTime);
-        Backend.Render(this);
+        Rendering.BuildOverlays();
+        if (Rest.Decide(this)) Backend.Render(this);
+        else Backend.Rest();
         RunDestroys();
         Prefs.Save();
         FrameEnded?.Invoke();
@@ -227,6 +241,7 @@ public sealed class Engine : IDisposable
         bool focused = Backend.Focused;
         if (focused == _focused) return;
         _focused = focused;
+        Rest.Wake();
         // Separate methods: a captured local would allocate its closure on every frame, not just on a change.
         if (focused) ForEachLive(static c => c.OnApplicationPause(false));
         else ForEachLive(static c => c.OnApplicationPause(true));
@@ -279,4 +294,6 @@ public interface IPhysicsWorld
     void Step(float dt);
     void DeliverContacts();
     void Interpolate(float alpha);
+    /// <summary>After the last step some body is awake (moving, or not yet settled enough to sleep).</summary>
+    bool HasAwakeBodies { get; }
 }

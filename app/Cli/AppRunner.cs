@@ -100,6 +100,8 @@ public static class AppRunner
                 dt = (float)(now - last);
                 last = now;
             }
+            // The last frame of a counted run is always drawn, so its screenshot is of exactly that frame.
+            if (frame + 1 == cl.Frames) engine.Rest.Wake();
             engine.Frame(dt);
             if (frame == 0 && !backend.IsHeadless)
             {

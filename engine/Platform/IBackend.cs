@@ -20,8 +20,10 @@ public interface IBackend : IDisposable
     bool Focused { get; }
     /// <summary>Fills <paramref name="into"/> with this frame's device state.</summary>
     void PollInput(RawInput into);
-    /// <summary>Draws the frame: every camera's 3D pass, then the 2D overlay list.</summary>
+    /// <summary>Draws the frame: every camera's 3D pass, then the 2D overlay list the engine built.</summary>
     void Render(Engine engine);
+    /// <summary>A frame that draws nothing (the app is at rest): keeps the window's events and the frame pace going.</summary>
+    void Rest();
     /// <summary>Writes the last drawn frame as a PNG.</summary>
     void SaveScreenshot(string path);
     void ToggleFullscreen();

@@ -18,17 +18,17 @@ public sealed class HeadlessBackend(int width = 540, int height = 960) : IBacken
     public bool CloseRequested => false;
     public bool Focused { get; set; } = true;
     public int FramesRendered { get; private set; }
+    /// <summary>Frames the engine ran without drawing, at rest.</summary>
+    public int FramesRested { get; private set; }
 
     public void PollInput(RawInput into)
     {
         // No devices: the state stays as the input script or the test left it.
     }
 
-    public void Render(Engine engine)
-    {
-        engine.Rendering.BuildOverlays();
-        FramesRendered++;
-    }
+    public void Render(Engine engine) => FramesRendered++;
+
+    public void Rest() => FramesRested++;
 
     public void SaveScreenshot(string path) => throw new NotSupportedException("a headless run draws no picture");
 

@@ -89,11 +89,11 @@ public sealed partial class RaylibBackend : IBackend
         Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
         // The cameras draw in the game's screen: the window above its bottom inset.
         _scene.Draw(engine.Rendering, offset, width, height, engine.ScreenInset);
-        engine.Rendering.BuildOverlays();
         float pixelScale = width == 0 ? 1f : Raylib_cs.Raylib.GetRenderWidth() / (float)width;
         _overlay.Draw(engine.Rendering.Overlay2D, offset, width, height, pixelScale);
         KeepFrame();
         Raylib_cs.Raylib.EndDrawing();
+        FrameEnded();
     }
 
     /// <summary>Writes the last shown frame as a PNG (at the window's device resolution).</summary>
