@@ -162,7 +162,7 @@ public sealed class GameManager : Component
     private void OnTurned()
     {
         if (GameSettingMgr.Instance is { IsSoundOn: true } && audioSource is not null && turnClip is not null)
-            audioSource.PlayOneShot(turnClip, PlayerSettings.Scrambling ? 0.55f : 1f);
+            audioSource.PlayOneShot(turnClip);
         if (Playing && !PlayerSettings.Scrambling) Moves++;
     }
 
