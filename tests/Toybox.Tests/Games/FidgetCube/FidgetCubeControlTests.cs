@@ -31,6 +31,22 @@ public sealed class FidgetCubeControlTests : IDisposable
         Assert.Equal(cube, _toy.Cube.Rotation);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(360, 1000)]
+    [InlineData(300, 1000)]
+    [InlineData(1280, 720)]
+    public void InAnyWindowShape_APressOnAKnobWorksIt_AndDoesNotTurnTheCube(int width, int height)
+    {
+        using var toy = new FidgetCubeHost(width, height);
+        ButtonClick knob = toy.All<ButtonClick>().Find(b => b.buttonType == ButtonClick.ButtonType.Rotate)!;
+        Quaternion cube = toy.Cube.Rotation;
+        toy.Tap(toy.WindowOf(knob));
+        toy.Host.StepSeconds(0.6f);
+        Assert.Equal(30f, Turned(knob), 1);
+        Assert.Equal(cube, toy.Cube.Rotation);
+    }
+
     [Fact]
     public void ThreePresses_TurnAKnobAQuarter()
     {
