@@ -41,7 +41,7 @@ public sealed class FidgetCubeControlTests : IDisposable
         using var toy = new FidgetCubeHost(width, height);
         ButtonClick knob = toy.All<ButtonClick>().Find(b => b.buttonType == ButtonClick.ButtonType.Rotate)!;
         Quaternion cube = toy.Cube.Rotation;
-        toy.Tap(toy.WindowOf(knob));
+        toy.Tap(toy.WindowPoint(knob));
         toy.Host.StepSeconds(0.6f);
         Assert.Equal(30f, Turned(knob), 1);
         Assert.Equal(cube, toy.Cube.Rotation);
