@@ -26,6 +26,7 @@ public static class ToyPlay
             "Fan" => Fan,
             "CrocodileDentist" => CrocodileDentist,
             "LightBulbs" => LightBulbs,
+            "ClockLevels" => ClockLevels,
             _ => General,
         };
         play(host);
@@ -139,6 +140,25 @@ public static class ToyPlay
             host.Step(8);
             if (i % 4 == 3) Tap(host, 270, 575);
         }
+    }
+
+    /// <summary>Starts the first levels and taps each time the hand points at a clock, then misses once.</summary>
+    public static void ClockLevels(HeadlessHost host)
+    {
+        Tap(host, 270, 660);
+        host.Step(20);
+        var level = host.Engine.FindFirstActive<Game_9.LevelControl>()!;
+        for (int hop = 0; hop < 6; hop++)
+        {
+            host.StepUntil(() => Games.ClockLevels.ClockAim.Aimed(level, 0.5f) || !level.IsPlaying, 400);
+            Tap(host, 270, 520);
+            host.Step(30);
+            // A won level moves on after a second.
+            if (!level.IsPlaying) host.StepUntil(() => level.IsPlaying, 200);
+        }
+        host.StepUntil(() => !Games.ClockLevels.ClockAim.Aimed(level, 2.5f), 400);
+        Tap(host, 270, 520);
+        host.Step(90);
     }
 
     /// <summary>Switches the fan on, holds one side to turn it, then the other, and switches it off.</summary>
