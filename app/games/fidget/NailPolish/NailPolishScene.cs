@@ -152,14 +152,12 @@ public static class NailPolishScene
             crease.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         }
         if (name == "Middle") return;
-        // The other nails are bare: the same picture, not painted.
-        MeshRenderer bare = Part(finger.Transform, "Nail", "nail/quad", static () => MeshKit.Quad(NailSize), new Vector3(0f, length / 2f - radius - 0.02f, -radius * FingerDepth - 0.004f),
-            NailMaterial(ContentCache.Shared.GetOrAdd("nail/bare", static () => NailPolishArt.Nail(NailTextureWidth, NailTextureHeight))));
-        bare.Transform.LocalScale = new Vector3(radius / FingerRadius, radius / FingerRadius, 1f);
-        AddGloss(bare.Transform);
+        // Every other nail takes paint too, each sized to its finger.
+        BuildNail(finger.Transform, new Vector3(0f, length / 2f - radius - 0.02f, -radius * FingerDepth - 0.004f), radius / FingerRadius);
     }
 
-    private static void BuildNail(Transform hand, Vector3 localPosition)
+    /// <summary>A paintable nail of its own texture, <paramref name="scale"/> times the middle nail's size.</summary>
+    private static void BuildNail(Transform hand, Vector3 localPosition, float scale = 1f)
     {
         Texture2D bare = ContentCache.Shared.GetOrAdd("nail/bare", static () => NailPolishArt.Nail(NailTextureWidth, NailTextureHeight));
         var painted = new PaintableTexture(bare)
@@ -169,11 +167,12 @@ public static class NailPolishScene
         painted.SetTarget(painted.Mask);
         Mesh quad = ContentCache.Shared.GetOrAdd("nail/quad", static () => MeshKit.Quad(NailSize));
         MeshRenderer renderer = Part(hand, "Nail", "nail/quad", static () => MeshKit.Quad(NailSize), localPosition, NailMaterial(painted.Texture));
+        renderer.Transform.LocalScale = new Vector3(scale, scale, 1f);
         renderer.GameObject.Layer = NailLayer;
         renderer.GameObject.AddComponent<MeshCollider>().Mesh = quad;
         var paintable = renderer.GameObject.AddComponent<Paintable>();
         paintable.texture = painted;
-        paintable.worldWidth = NailSize.X;
+        paintable.worldWidth = NailSize.X * scale;
         AddGloss(renderer.Transform);
     }
 

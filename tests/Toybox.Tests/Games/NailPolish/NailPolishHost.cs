@@ -34,6 +34,16 @@ public sealed class NailPolishHost : ToyHost
         return at + new Vector2(0f, Toy._offsetDistance * PaintSphere.InputScaleFactor);
     }
 
+    /// <summary>Every nail of the hand, the middle one first.</summary>
+    public Paintable[] Nails => [.. Toy.finger!.GetComponentsInChildren<Paintable>()];
+
+    /// <summary>The window point a finger must be at for the brush to sit over <paramref name="nail"/> at (u, v) of its face.</summary>
+    public Vector2 FingerFor(Paintable nail, float u, float v)
+    {
+        Vector3 world = nail.Transform.TransformPoint(new Vector3((u - 0.5f) * 0.16f, (v - 0.5f) * 0.2f, 0f));
+        return WindowPoint(world) + new Vector2(0f, Toy._offsetDistance * PaintSphere.InputScaleFactor);
+    }
+
     /// <summary>Drags the finger so the brush sweeps across the nail from (u0, v) to (u1, v).</summary>
     public void Sweep(float u0, float u1, float v, int frames = 12) => Host.Drag(FingerFor(u0, v), FingerFor(u1, v), frames);
 
