@@ -1,4 +1,5 @@
 using System.Globalization;
+using Toybox.Engine.Platform;
 
 namespace Toybox.Cli;
 
@@ -17,6 +18,7 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public string? Dump { get; init; }
     public bool Help { get; init; }
+    public Antialiasing Antialias { get; init; }
 
     public const string Usage = """
         Usage: Toybox [options]
@@ -30,6 +32,8 @@ public sealed record CommandLine
           --input FILE         replay scripted input (see the README)
           --screenshot FILE    write a PNG of the last frame (not with --headless)
           --dump FILE          write the scene's objects as JSON at the end
+          --antialias MODE     edges of 3D shapes: auto (multisampling on a graphics card, none on a
+                               software renderer; the default), msaa (always 4x) or off
           --help               show this text
         """;
 
@@ -52,6 +56,7 @@ public sealed record CommandLine
                 "--input" => cl with { InputFile = NonEmpty(a, Value()) },
                 "--screenshot" => cl with { Screenshot = NonEmpty(a, Value()) },
                 "--dump" => cl with { Dump = NonEmpty(a, Value()) },
+                "--antialias" => cl with { Antialias = ParseAntialias(Value()) ?? throw new CommandLineException($"--antialias expects auto, msaa or off, got '{args[i]}'") },
                 "--help" or "-h" => cl with { Help = true },
                 _ => throw new CommandLineException($"unknown argument '{a}' (see --help)"),
             };
@@ -60,6 +65,15 @@ public sealed record CommandLine
             throw new CommandLineException("--screenshot cannot be used with --headless (a headless run draws nothing)");
         return cl;
     }
+
+    /// <summary>The antialiasing mode a name stands for (auto, msaa, off), or null.</summary>
+    public static Antialiasing? ParseAntialias(string name) => name.ToLowerInvariant() switch
+    {
+        "auto" => Antialiasing.Auto,
+        "msaa" => Antialiasing.Multisample,
+        "off" => Antialiasing.Off,
+        _ => null,
+    };
 
     private static string NonEmpty(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{option} needs a non-empty value") : value;

@@ -21,7 +21,9 @@ public interface IBackend : IDisposable
     void PollInput(RawInput into);
     /// <summary>Draws the frame: every camera's 3D pass, then the 2D overlay list.</summary>
     void Render(Engine engine);
-    /// <summary>Writes the last drawn frame as a PNG.</summary>
+    /// <summary>Keeps the next drawn frame for <see cref="SaveScreenshot"/> (frames are not kept unless asked for).</summary>
+    void CaptureNextFrame();
+    /// <summary>Writes the last drawn frame as a PNG; that frame must have been asked for with <see cref="CaptureNextFrame"/>.</summary>
     void SaveScreenshot(string path);
     void ToggleFullscreen();
 }

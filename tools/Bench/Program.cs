@@ -10,7 +10,8 @@ namespace Toybox.Bench;
 /// Measures every scene of the build list headless: load time (warm cache), median and 99th-percentile
 /// frame cost over 600 frames after a warm-up, managed bytes allocated per frame; then the time from
 /// process start to the first drawn frame in a window, and the working set after all scenes.
-/// Run in Release: dotnet run --project tools/Bench -c Release [-- --frames N] [--scene NAME]
+/// Run in Release: dotnet run --project tools/Bench -c Release [-- --frames N] [--scene NAME] [--window-only]
+/// [--size WxH] [--antialias MODE]; the windowed rows need a display (xvfb-run -a).
 /// </summary>
 public static class Program
 {
@@ -18,16 +19,24 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == WindowBench.ChildFlag) return WindowBench.Child(args);
         int frames = 600;
         string? only = null;
+        var window = new WindowBench.Options();
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--scene" && i + 1 < args.Length) only = args[++i];
+            else window.Parse(args, ref i);
         }
 #if DEBUG
         Console.WriteLine("warning: a Debug build; run with -c Release for real figures");
 #endif
+        if (window.Only)
+        {
+            WindowBench.Run(window, only, frames);
+            return 0;
+        }
         SceneBuildList list = BuildList.Create().Add(PhysicsBoxesScene.Name, PhysicsBoxesScene.Build);
         AppOptions.Current = new AppOptions { NoAds = true };
         using var host = new HeadlessHost(list, throwErrors: false);
@@ -42,6 +51,7 @@ public static class Program
         }
         Console.WriteLine($"working set after all scenes: {Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024)} MB");
         Console.WriteLine($"first drawn frame after process start: {FirstFrameMs()}");
+        WindowBench.Run(window, only, frames);
         return 0;
     }
 

@@ -29,6 +29,8 @@ public sealed class HeadlessBackend(int width = 540, int height = 960) : IBacken
         FramesRendered++;
     }
 
+    public void CaptureNextFrame() { }
+
     public void SaveScreenshot(string path) => throw new NotSupportedException("a headless run draws no picture");
 
     public void ToggleFullscreen() { }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Toybox.Cli;
+using Toybox.Engine.Platform;
 
 namespace Toybox.Tests.Cli;
 
@@ -28,6 +29,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--scene 99", "--scene")]
     [InlineData("--headless --screenshot x.png", "--screenshot")]
     [InlineData("--input /no/such/file", "--input")]
+    [InlineData("--antialias 8x", "--antialias")]
     public void BadArgument_GivesOneLineNamingIt_AndExitCode2(string args, string named)
     {
         var (code, _, err) = Run(args.Split(' '));
@@ -60,9 +62,17 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (string option in new[] { "--scene", "--data-dir", "--no-ads", "--size", "--headless", "--seed", "--frames", "--input", "--screenshot", "--dump" })
+        foreach (string option in new[] { "--scene", "--data-dir", "--no-ads", "--size", "--headless", "--seed", "--frames", "--input", "--screenshot", "--dump", "--antialias" })
             Assert.Contains(option, output);
     }
+
+    [Theory]
+    [InlineData(new string[0], Antialiasing.Auto)]
+    [InlineData(new[] { "--antialias", "msaa" }, Antialiasing.Multisample)]
+    [InlineData(new[] { "--antialias", "OFF" }, Antialiasing.Off)]
+    [InlineData(new[] { "--antialias", "auto" }, Antialiasing.Auto)]
+    public void Antialias_NamesTheWindowsMode(string[] args, Antialiasing expected) =>
+        Assert.Equal(expected, CommandLine.Parse(args).Antialias);
 
     [Fact]
     public void HeadlessRun_WithFramesAndDump_WritesTheSceneAndQuits()
