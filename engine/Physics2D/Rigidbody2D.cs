@@ -15,6 +15,10 @@ namespace Toybox.Engine.Physics2D;
 /// </summary>
 public sealed partial class Rigidbody2D : Component
 {
+    private const float SkinSquared = nkast.Aether.Physics2D.Settings.PolygonRadius * nkast.Aether.Physics2D.Settings.PolygonRadius;
+    /// <summary>Radians a step below which a turning body counts as still for continuous collision.</summary>
+    private const float SlowTurn = 0.005f;
+
     private readonly List<Collider2D> _colliders = [];
     private PhysicsWorld2D? _world;
     private Body? _body;
@@ -139,7 +143,10 @@ public sealed partial class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Continuous collision against other moving bodies too (against static ones it is always on).</summary>
+    /// <summary>
+    /// Continuous collision against other moving bodies too (against static ones it is always on). It works in
+    /// the steps where the body moves far enough to pass through something: at rest it costs nothing.
+    /// </summary>
     public bool ContinuousCollision
     {
         get => _continuous;
@@ -165,10 +172,13 @@ public sealed partial class Rigidbody2D : Component
         if (_body is not null) _body.Awake = true;
     }
 
-    /// <summary>Adds a force (newtons, over the next step) or an impulse (at once) at the centre of mass.</summary>
+    /// <summary>
+    /// Adds a force (newtons, over the next step) or an impulse (at once) at the centre of mass. A force wakes a
+    /// sleeping body; a zero one changes nothing, so a toy that pushes every frame by the tilt lets its bodies sleep.
+    /// </summary>
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (_body is null) return;
+        if (_body is null || force == Vector2.Zero) return;
         if (mode == ForceMode2D.Impulse) _body.ApplyLinearImpulse(force.ToAether());
         else _body.ApplyForce(force.ToAether(), _body.WorldCenter);
     }
@@ -176,7 +186,7 @@ public sealed partial class Rigidbody2D : Component
     /// <summary>As <see cref="AddForce"/>, at a world point, which also turns the body.</summary>
     public void AddForceAtPosition(Vector2 force, Vector2 point, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (_body is null) return;
+        if (_body is null || force == Vector2.Zero) return;
         if (mode == ForceMode2D.Impulse) _body.ApplyLinearImpulse(force.ToAether(), point.ToAether());
         else _body.ApplyForce(force.ToAether(), point.ToAether());
     }
@@ -184,7 +194,7 @@ public sealed partial class Rigidbody2D : Component
     /// <summary>Adds a torque (N·m, over the next step) or an angular impulse; counter-clockwise positive.</summary>
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (_body is null) return;
+        if (_body is null || torque == 0f) return;
         if (mode == ForceMode2D.Impulse) _body.ApplyAngularImpulse(torque);
         else _body.ApplyTorque(torque);
     }
@@ -264,6 +274,7 @@ public sealed partial class Rigidbody2D : Component
             _spinBeforeMove = _body.AngularVelocity;
             _body.AngularVelocity = (angle - _body.Rotation) / dt;
         }
+        if (_continuous) _body.IsBullet = MovesFar(dt);
         // Sleeping bodies keep sleeping: a force would wake them.
         if (_bodyType == BodyType2D.Dynamic && _gravityScale != 0f && _body.Awake && _body.Enabled)
             _body.ApplyForce((gravity * (_gravityScale * _body.Mass)).ToAether(), _body.WorldCenter);
@@ -289,6 +300,14 @@ public sealed partial class Rigidbody2D : Component
         if (position == _syncedPosition && angle == _syncedAngle) return;
         WriteBack(position, angle);
     }
+
+    /// <summary>
+    /// Whether the body may pass through something in a step of <paramref name="dt"/>: moving further than the
+    /// skin every shape has, or turning by more than a small angle. Slower than that, the time-of-impact search
+    /// against moving bodies (run for every contact, every step) finds nothing, so it is skipped.
+    /// </summary>
+    private bool MovesFar(float dt) =>
+        _body!.Awake && (_body.LinearVelocity.LengthSquared() * dt * dt > SkinSquared || MathF.Abs(_body.AngularVelocity) * dt > SlowTurn);
 
     /// <summary>Game code moved the transform: the body follows at once, keeping its velocity.</summary>
     private void Teleport()

@@ -37,7 +37,7 @@ public static class Program
             WindowBench.Run(window, only, frames);
             return 0;
         }
-        SceneBuildList list = BuildList.Create().Add(PhysicsBoxesScene.Name, PhysicsBoxesScene.Build);
+        SceneBuildList list = BallBoxScaling.AddTo(BuildList.Create().Add(PhysicsBoxesScene.Name, PhysicsBoxesScene.Build).Add(PhysicsCirclesScene.Name, PhysicsCirclesScene.Build));
         AppOptions.Current = new AppOptions { NoAds = true };
         using var host = new HeadlessHost(list, throwErrors: false);
         host.Engine.Scenes.LoadSceneNow(0);
@@ -46,7 +46,7 @@ public static class Program
         Console.WriteLine($"{"scene",-46} {"load ms",8} {"median ms",10} {"p99 ms",8} {"bytes/frame",12}");
         foreach (SceneEntry entry in list.Entries)
         {
-            if (only is not null && entry.Name != only) continue;
+            if (only is not null && !entry.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
             BenchScene(host, entry, frames);
         }
         Console.WriteLine($"working set after all scenes: {Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024)} MB");

@@ -60,7 +60,7 @@ public sealed class AllocationTests : IDisposable
     }
 
     [Fact]
-    public void ABulletBallOnAHinge_AllocatesOnlyTheLibrarysSweepProxies()
+    public void ABulletBallRestingOnAHinge_SweepsNothing_SoStepsWithoutAllocating()
     {
         var (flipper, ball) = Table(bullet: true);
         _host.Step(120);
@@ -71,9 +71,45 @@ public sealed class AllocationTests : IDisposable
 
         Assert.True(flipper.IsAwake && ball.IsAwake);
         Assert.InRange(ball.Position.Y, 0.3f, 0.45f);
-        // Aether's continuous collision builds a fresh pair of vertex arrays for every contact it sweeps, each
-        // step: for a bullet circle on a box, 32 + 56 bytes. That is the library's, not ours; 300 frames hold
-        // 250 steps.
-        Assert.InRange(allocated, 0, 250 * 88);
+        // Aether's continuous collision builds fresh vertex arrays for every contact it sweeps, each step; a
+        // ball at rest is not swept, so nothing is allocated.
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>Pushes its body by a force every frame, as a tilt-driven toy does, even when the tilt is zero.</summary>
+    private sealed class Push : Component
+    {
+        public Vector2 Force;
+        protected internal override void Update() => GetComponent<Rigidbody2D>()!.AddForce(Force);
+    }
+
+    [Fact]
+    public void ABoxOfTouchingBulletBalls_PushedByAZeroTilt_SleepsAndStepsWithoutAllocating()
+    {
+        // Twenty-nine balls in a row, a hair apart, on a floor between two walls: a ball box lying still.
+        Bodies.StaticBox(0f, -0.5f, 20f, 1f);
+        Bodies.StaticBox(-8f, 2f, 1f, 5f);
+        Bodies.StaticBox(8f, 2f, 1f, 5f);
+        var balls = new List<Rigidbody2D>();
+        for (int i = 0; i < 29; i++)
+        {
+            Rigidbody2D ball = Bodies.Ball(-7.25f + i * 0.505f, 0.25f);
+            ball.ContinuousCollision = true;
+            ball.FreezeRotation = true;
+            ball.LinearDrag = 0.35f;
+            ball.GameObject.AddComponent<Push>();
+            balls.Add(ball);
+        }
+        _host.StepSeconds(3f);
+        Assert.All(balls, b => Assert.False(b.IsAwake));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // A real tilt still wakes them and rolls them to the wall.
+        foreach (Rigidbody2D b in balls) b.GetComponent<Push>()!.Force = new Vector2(-2f, 0f);
+        _host.Step();
+        Assert.All(balls, b => Assert.True(b.IsAwake));
     }
 }
