@@ -66,7 +66,7 @@ public sealed class Engine : IDisposable
     public static bool HasCurrent => _current is not null;
 
     public IBackend Backend { get; }
-    public IAudioBackend Audio => Backend.Audio;
+    public AudioMixer Audio => Backend.Audio;
     public Preferences Prefs { get; }
     public DataFolder Data { get; }
     public Log Log { get; }
@@ -79,6 +79,8 @@ public sealed class Engine : IDisposable
     public Tweener Tweens { get; }
     public SceneManager Scenes { get; }
     public RenderRegistry Rendering { get; }
+    /// <summary>Whether each frame is drawn or rests (the idle rest rule).</summary>
+    public FrameRest Rest { get; } = new();
     public Resources Resources { get; } = new();
     public Vibration Vibration { get; }
     public LinkOpener Links { get; }
@@ -88,13 +90,34 @@ public sealed class Engine : IDisposable
     /// <summary>Whether <see cref="VirtualInput"/> drives the pointer (always with a script or a headless backend).</summary>
     public bool VirtualPointer => Script is not null || Backend.IsHeadless;
     public bool ThrowComponentErrors { get; }
+    /// <summary>The window's size in pixels.</summary>
+    public int WindowWidth => Backend.Width;
+    public int WindowHeight => Backend.Height;
+    /// <summary>
+    /// Window pixels along the bottom that the app keeps for a strip of its own (a banner), like a phone's
+    /// safe-area inset: the game's screen ends above them. At most half the window; 0 gives the whole window.
+    /// </summary>
+    public int BottomInset { get; set; }
+    /// <summary>The inset in effect for the current window size.</summary>
+    public int ScreenInset => Math.Clamp(BottomInset, 0, Backend.Height / 2);
+    /// <summary>The game's screen in pixels: the window minus <see cref="ScreenInset"/>, sharing its top left.</summary>
     public int ScreenWidth => Backend.Width;
-    public int ScreenHeight => Backend.Height;
+    public int ScreenHeight => Backend.Height - ScreenInset;
 
     internal UpdateRegistry Updates { get; }
 
     /// <summary>Raised at the end of every frame, after destroys (tools such as screenshots hook here).</summary>
     public event Action? FrameEnded;
+
+    /// <summary>Some physics world has an awake body after its last step.</summary>
+    public bool AnyAwakeBody
+    {
+        get
+        {
+            foreach (IPhysicsWorld w in _physics) if (w.HasAwakeBodies) return true;
+            return false;
+        }
+    }
 
     /// <summary>Adds a physics world that the fixed steps advance.</summary>
     public void AddPhysics(IPhysicsWorld world) => _physics.Add(world);
@@ -114,7 +137,7 @@ public sealed class Engine : IDisposable
         ClearRaw();
         Backend.PollInput(_raw);
         MergeVirtual();
-        Input.Snapshot(_raw, Backend.Height);
+        Input.Snapshot(_raw, ScreenHeight);
 
         Updates.RunStarts();
         Updates.RunUpdate();
@@ -125,10 +148,19 @@ public sealed class Engine : IDisposable
 
         Vibration.Advance(Time.UnscaledDeltaTime, Time.FrameCount);
         Audio.Update(Time.UnscaledDeltaTime);
-        Backend.Render(this);
+        Rendering.BuildOverlays();
+        if (Rest.Decide(this)) Backend.Render(this);
+        else Backend.Rest();
         RunDestroys();
         Prefs.Save();
         FrameEnded?.Invoke();
+    }
+
+    /// <summary>Draws the next frame even at rest and keeps it, so a screenshot shows exactly that frame.</summary>
+    public void CaptureNextFrame()
+    {
+        Rest.Wake();
+        Backend.CaptureNextFrame();
     }
 
     /// <summary>The "app quits" moment for every live component, then the last save.</summary>
@@ -136,8 +168,15 @@ public sealed class Engine : IDisposable
     {
         if (_quitDone) return;
         _quitDone = true;
-        ForEachLive(static c => c.OnApplicationQuit());
-        Prefs.Save();
+        try
+        {
+            ForEachLive(static c => c.OnApplicationQuit());
+        }
+        finally
+        {
+            // A component that fails at quit must not cost the user the settings changed since the last frame.
+            Prefs.Save(force: true);
+        }
     }
 
     /// <summary>First active component of type T in the loaded scenes, depth first from each root.</summary>
@@ -209,6 +248,7 @@ public sealed class Engine : IDisposable
         bool focused = Backend.Focused;
         if (focused == _focused) return;
         _focused = focused;
+        Rest.Wake();
         // Separate methods: a captured local would allocate its closure on every frame, not just on a change.
         if (focused) ForEachLive(static c => c.OnApplicationPause(false));
         else ForEachLive(static c => c.OnApplicationPause(true));
@@ -261,4 +301,6 @@ public interface IPhysicsWorld
     void Step(float dt);
     void DeliverContacts();
     void Interpolate(float alpha);
+    /// <summary>After the last step some body is awake (moving, or not yet settled enough to sleep).</summary>
+    bool HasAwakeBodies { get; }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Toybox.Engine;
+using Toybox.Engine.Audio;
 using Toybox.Engine.Backends.Headless;
 using Toybox.Engine.Core;
 using Toybox.Engine.Input;
@@ -23,6 +24,7 @@ public static class AppRunner
         InputScript? script;
         SceneBuildList buildList = BuildList.Create();
         int? startScene;
+        WavWriter? audioOut = null;
         try
         {
             cl = CommandLine.Parse(args);
@@ -33,16 +35,19 @@ public static class AppRunner
             }
             script = cl.InputFile is null ? null : ReadScript(cl.InputFile);
             startScene = cl.Scene is null ? null : ResolveScene(buildList, cl.Scene);
+            audioOut = cl.AudioOut is null ? null : OpenAudioOut(cl.AudioOut);
         }
         catch (CommandLineException e)
         {
             stderr.WriteLine($"toybox: {e.Message}");
             return 2;
         }
-        return RunEngine(cl, script, buildList, startScene);
+        // The recording closes after the engine, whose audio device may still be rendering into it until then.
+        using (audioOut)
+            return RunEngine(cl, script, buildList, startScene, audioOut);
     }
 
-    private static int RunEngine(CommandLine cl, InputScript? script, SceneBuildList buildList, int? startScene)
+    private static int RunEngine(CommandLine cl, InputScript? script, SceneBuildList buildList, int? startScene, WavWriter? audioOut)
     {
         var log = new Log();
         DataFolder data = DataFolder.Resolve(cl.DataDir, log);
@@ -58,6 +63,7 @@ public static class AppRunner
 
         using var engine = new Engine.Engine(backend, buildList, prefs, data, log,
             new EngineOptions { Seed = cl.Seed ?? Environment.TickCount, Script = script });
+        if (audioOut is not null) engine.Audio.AddTap(audioOut);
         var clock = Stopwatch.StartNew();
         try
         {
@@ -96,8 +102,12 @@ public static class AppRunner
                 dt = (float)(now - last);
                 last = now;
             }
-            // A screenshot shows exactly the last frame shown; only the frames it may be taken of are kept.
-            if (cl.Screenshot is not null || shotDue is not null) backend.CaptureNextFrame();
+            // The last frame of a counted run is always drawn, so its screenshot is of exactly that frame.
+            if (frame + 1 == cl.Frames) engine.Rest.Wake();
+            // A screenshot shows exactly the last frame shown: the F12 key's next frame is drawn and kept, and
+            // with --screenshot every drawn frame is (the window may be closed at any one).
+            if (shotDue is not null) engine.CaptureNextFrame();
+            else if (cl.Screenshot is not null) backend.CaptureNextFrame();
             engine.Frame(dt);
             if (shotDue is not null)
             {
@@ -140,6 +150,18 @@ public static class AppRunner
         catch (FormatException e)
         {
             throw new CommandLineException($"--input: {e.Message}");
+        }
+    }
+
+    private static WavWriter OpenAudioOut(string path)
+    {
+        try
+        {
+            return WavWriter.Create(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new CommandLineException($"--audio-out: cannot write '{path}': {e.Message}");
         }
     }
 

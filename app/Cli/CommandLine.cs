@@ -17,6 +17,7 @@ public sealed record CommandLine
     public string? InputFile { get; init; }
     public string? Screenshot { get; init; }
     public string? Dump { get; init; }
+    public string? AudioOut { get; init; }
     public bool Help { get; init; }
     public Antialiasing Antialias { get; init; }
 
@@ -34,6 +35,7 @@ public sealed record CommandLine
           --dump FILE          write the scene's objects as JSON at the end
           --antialias MODE     edges of 3D shapes: auto (multisampling on a graphics card, none on a
                                software renderer; the default), msaa (always 4x) or off
+          --audio-out FILE.wav record the mix (48 kHz 16-bit stereo), in step with the frames
           --help               show this text
         """;
 
@@ -57,6 +59,7 @@ public sealed record CommandLine
                 "--screenshot" => cl with { Screenshot = NonEmpty(a, Value()) },
                 "--dump" => cl with { Dump = NonEmpty(a, Value()) },
                 "--antialias" => cl with { Antialias = ParseAntialias(Value()) ?? throw new CommandLineException($"--antialias expects auto, msaa or off, got '{args[i]}'") },
+                "--audio-out" => cl with { AudioOut = WavPath(a, Value()) },
                 "--help" or "-h" => cl with { Help = true },
                 _ => throw new CommandLineException($"unknown argument '{a}' (see --help)"),
             };
@@ -77,6 +80,11 @@ public sealed record CommandLine
 
     private static string NonEmpty(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{option} needs a non-empty value") : value;
+
+    private static string WavPath(string option, string value) =>
+        NonEmpty(option, value).EndsWith(".wav", StringComparison.OrdinalIgnoreCase)
+            ? value
+            : throw new CommandLineException($"{option} expects a file name ending in .wav, got '{value}'");
 
     private static int Int(string option, string value, int min) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min

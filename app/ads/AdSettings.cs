@@ -52,11 +52,11 @@ public sealed partial record AdSettings
     /// <summary>The settings of <paramref name="data"/>: the file's values, or the defaults when it is missing or unreadable.</summary>
     public static AdSettings Load(DataFolder data, Log log)
     {
-        if (data.File(FileName) is not { } path || !File.Exists(path)) return new AdSettings();
+        if (data.File(FileName) is not { } path || SafeFile.KindOf(path) == FileKind.Missing) return new AdSettings();
         AdSettings? read;
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path), DocumentOptions);
+            using JsonDocument doc = JsonDocument.Parse(SafeFile.ReadAllText(path), DocumentOptions);
             if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty(Section, out JsonElement section))
                 return new AdSettings();
             read = section.Deserialize<AdSettings>(Options);

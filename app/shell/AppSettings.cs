@@ -20,10 +20,10 @@ public sealed record AppSettings
     /// <summary>Reads the settings file; a missing one gives the defaults, an unreadable one too, with a log line.</summary>
     public static AppSettings Load(DataFolder data, Log log)
     {
-        if (data.File(FileName) is not { } path || !File.Exists(path)) return new AppSettings();
+        if (data.File(FileName) is not { } path || SafeFile.KindOf(path) == FileKind.Missing) return new AppSettings();
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path));
+            using JsonDocument doc = JsonDocument.Parse(SafeFile.ReadAllText(path));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the settings are not an object");
             return new AppSettings
             {

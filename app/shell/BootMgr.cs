@@ -64,7 +64,7 @@ public sealed class BootMgr : Component
 
     private void FitResolution()
     {
-        if (ScreenResolution.Fit(Engine.ScreenWidth, Engine.ScreenHeight) is not var (width, height)) return;
+        if (ScreenResolution.Fit(Engine.WindowWidth, Engine.WindowHeight) is not var (width, height)) return;
         ScreenResolution.Apply?.Invoke(width, height, true);
     }
 

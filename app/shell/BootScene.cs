@@ -26,9 +26,12 @@ public static class BootScene
         root.SetActive(false);
         root.AddComponent<BootMgr>();
         root.AddComponent<DesktopKeys>();
+        root.AddComponent<SceneSoundLevel>();
 
         var canvas = ShellUi.Stretch("Canvas", root.Transform).GameObject.AddComponent<Canvas>();
         canvas.SortOrder = CanvasOrder;
+        // The bar, views, dialogs and overlay belong to the window; only a game's screen stops above the banner.
+        canvas.FullWindow = true;
         RectTransform views = ShellUi.Stretch("Views", canvas.Transform);
 
         Manager<ViewMgr>(root).anchorView = views.Transform;

@@ -30,14 +30,14 @@ public static class DataSystemScript
     {
         Engine.Engine engine = Engine.Engine.Current;
         string? path = FilePath(engine, nameLoad);
-        if (path is null || !File.Exists(path))
+        if (path is null || SafeFile.KindOf(path) == FileKind.Missing)
         {
             engine.Log.Error("Save file not found");
             return null;
         }
         try
         {
-            return SaveFileFormat.Read<T1>(File.ReadAllBytes(path));
+            return SaveFileFormat.Read<T1>(SafeFile.ReadAllBytes(path));
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {

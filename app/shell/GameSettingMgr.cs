@@ -97,7 +97,9 @@ public sealed class GameSettingMgr : SingletonBehaviour<GameSettingMgr>
     {
         if (_sessionCounted) return NumberGameSession;
         _sessionCounted = true;
-        int session = Engine.Prefs.GetInt(KeySessionCount, 0) + 1;
+        // The count stops at its largest value rather than wrapping to a negative number.
+        int stored = Math.Max(0, Engine.Prefs.GetInt(KeySessionCount, 0));
+        int session = stored == int.MaxValue ? stored : stored + 1;
         Engine.Prefs.SetInt(KeySessionCount, session);
         return session;
     }

@@ -1,4 +1,5 @@
 using Toybox.Engine.Core;
+using Toybox.Engine.Rendering;
 
 namespace Toybox.Engine.Animation;
 
@@ -7,7 +8,7 @@ namespace Toybox.Engine.Animation;
 /// clip reaches its exit time. Playing the state that already plays does nothing unless asked to restart.
 /// Clip events fire exactly once each time playback passes them, however long the frame.
 /// </summary>
-public sealed partial class Animator : Component
+public sealed partial class Animator : Component, IAnimated
 {
     // Bounds the work of one absurdly long step through a very short looping clip.
     private const int MaxPassesPerStep = 1000;
@@ -136,6 +137,13 @@ public sealed partial class Animator : Component
     {
         if (_current is null && DefaultState is not null) Play(DefaultState);
     }
+
+    /// <summary>A playing clip keeps the window drawing every frame.</summary>
+    public bool IsAnimating => IsPlaying && Speed > 0f;
+
+    protected internal override void OnEnable() => Engine.Rest.Track(this);
+
+    protected internal override void OnDisable() => Engine.Rest.Untrack(this);
 
     protected internal override void Update() =>
         Advance(UpdateMode == AnimatorUpdateMode.UnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime);

@@ -11,7 +11,7 @@ namespace Toybox.Engine.Particles;
 /// drag, colours and sizes them over their lives, and writes them each late update into <see cref="Mesh"/>
 /// as quads facing the main camera. Nothing is allocated per frame once the mesh has grown to the peak count.
 /// </summary>
-public sealed partial class ParticleSystem : Component
+public sealed partial class ParticleSystem : Component, IAnimated
 {
     private Particle[] _particles = new Particle[1000];
     private int _count;
@@ -139,7 +139,14 @@ public sealed partial class ParticleSystem : Component
         for (float left = seconds; left > 0f; left -= step) Step(MathF.Min(step, left));
     }
 
+    /// <summary>Particles in flight or on their way keep the window drawing every frame.</summary>
+    public bool IsAnimating => IsSystemAlive;
+
     protected internal override void Awake() => AttachRenderer();
+
+    protected internal override void OnEnable() => Engine.Rest.Track(this);
+
+    protected internal override void OnDisable() => Engine.Rest.Untrack(this);
 
     protected internal override void Start()
     {

@@ -58,7 +58,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
         get => _gravity;
         set
         {
-            if (_gravity == value) return;
+            if (_gravity == value || !NonFiniteGuard.Accept(NonFiniteGuard.IsFinite(value), Engine, "gravity", null)) return;
             _gravity = value;
             foreach (Rigidbody2D rb in _rigidbodies) rb.WakeUp();
         }
@@ -69,6 +69,9 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
 
     /// <summary>True while the solver runs; structural changes asked for then wait until it is done.</summary>
     public bool IsStepping { get; private set; }
+
+    /// <summary>After the last step some dynamic or kinematic rigidbody is awake.</summary>
+    public bool HasAwakeBodies { get; private set; }
 
     /// <summary>Bodies in the simulation (rigidbodies and the static bodies of loose colliders).</summary>
     public int BodyCount => _world.BodyList.Count - (_ground is null ? 0 : 1);
@@ -120,7 +123,13 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
             IsStepping = false;
         }
 
-        for (int i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].PostStep();
+        HasAwakeBodies = false;
+        for (int i = 0; i < _rigidbodies.Count; i++)
+        {
+            Rigidbody2D rb = _rigidbodies[i];
+            rb.PostStep();
+            HasAwakeBodies |= rb.IsAwake && rb.BodyType != BodyType2D.Static;
+        }
     }
 
     public void DeliverContacts() => _contacts.Deliver();

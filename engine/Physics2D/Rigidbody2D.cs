@@ -15,10 +15,6 @@ namespace Toybox.Engine.Physics2D;
 /// </summary>
 public sealed partial class Rigidbody2D : Component
 {
-    private const float SkinSquared = nkast.Aether.Physics2D.Settings.PolygonRadius * nkast.Aether.Physics2D.Settings.PolygonRadius;
-    /// <summary>Radians a step below which a turning body counts as still for continuous collision.</summary>
-    private const float SlowTurn = 0.005f;
-
     private readonly List<Collider2D> _colliders = [];
     private PhysicsWorld2D? _world;
     private Body? _body;
@@ -70,6 +66,7 @@ public sealed partial class Rigidbody2D : Component
         get => _body is null ? _velocity : _body.LinearVelocity.ToNumerics();
         set
         {
+            if (!NonFiniteGuard.Accept(this, value, "velocity")) return;
             _velocity = value;
             if (_body is not null) _body.LinearVelocity = value.ToAether();
         }
@@ -81,6 +78,7 @@ public sealed partial class Rigidbody2D : Component
         get => _body is null ? _angularVelocity : _body.AngularVelocity * Mathx.Rad2Deg;
         set
         {
+            if (!NonFiniteGuard.Accept(this, value, "angular velocity")) return;
             _angularVelocity = value;
             if (_body is not null) _body.AngularVelocity = value * Mathx.Deg2Rad;
         }
@@ -143,10 +141,7 @@ public sealed partial class Rigidbody2D : Component
         }
     }
 
-    /// <summary>
-    /// Continuous collision against other moving bodies too (against static ones it is always on). It works in
-    /// the steps where the body moves far enough to pass through something: at rest it costs nothing.
-    /// </summary>
+    /// <summary>Continuous collision against other moving bodies too (against static ones it is always on).</summary>
     public bool ContinuousCollision
     {
         get => _continuous;
@@ -178,7 +173,7 @@ public sealed partial class Rigidbody2D : Component
     /// </summary>
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (_body is null || force == Vector2.Zero) return;
+        if (_body is null || force == Vector2.Zero || !NonFiniteGuard.Accept(this, force, "force")) return;
         if (mode == ForceMode2D.Impulse) _body.ApplyLinearImpulse(force.ToAether());
         else _body.ApplyForce(force.ToAether(), _body.WorldCenter);
     }
@@ -186,7 +181,7 @@ public sealed partial class Rigidbody2D : Component
     /// <summary>As <see cref="AddForce"/>, at a world point, which also turns the body.</summary>
     public void AddForceAtPosition(Vector2 force, Vector2 point, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (_body is null || force == Vector2.Zero) return;
+        if (_body is null || force == Vector2.Zero || !NonFiniteGuard.Accept(this, force, "force") || !NonFiniteGuard.Accept(this, point, "force point")) return;
         if (mode == ForceMode2D.Impulse) _body.ApplyLinearImpulse(force.ToAether(), point.ToAether());
         else _body.ApplyForce(force.ToAether(), point.ToAether());
     }
@@ -194,16 +189,22 @@ public sealed partial class Rigidbody2D : Component
     /// <summary>Adds a torque (N·m, over the next step) or an angular impulse; counter-clockwise positive.</summary>
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (_body is null || torque == 0f) return;
+        if (_body is null || torque == 0f || !NonFiniteGuard.Accept(this, torque, "torque")) return;
         if (mode == ForceMode2D.Impulse) _body.ApplyAngularImpulse(torque);
         else _body.ApplyTorque(torque);
     }
 
     /// <summary>Moves the body to <paramref name="position"/> during the next step, pushing what is in the way.</summary>
-    public void MovePosition(Vector2 position) => _moveTarget = position;
+    public void MovePosition(Vector2 position)
+    {
+        if (NonFiniteGuard.Accept(this, position, "move target")) _moveTarget = position;
+    }
 
     /// <summary>Turns the body to <paramref name="degrees"/> during the next step.</summary>
-    public void MoveRotation(float degrees) => _rotationTarget = degrees * Mathx.Deg2Rad;
+    public void MoveRotation(float degrees)
+    {
+        if (NonFiniteGuard.Accept(this, degrees, "turn target")) _rotationTarget = degrees * Mathx.Deg2Rad;
+    }
 
     /// <summary>Velocity of the body at a world point, rotation included.</summary>
     public Vector2 GetPointVelocity(Vector2 point) =>
@@ -274,7 +275,6 @@ public sealed partial class Rigidbody2D : Component
             _spinBeforeMove = _body.AngularVelocity;
             _body.AngularVelocity = (angle - _body.Rotation) / dt;
         }
-        if (_continuous) _body.IsBullet = MovesFar(dt);
         // Sleeping bodies keep sleeping: a force would wake them.
         if (_bodyType == BodyType2D.Dynamic && _gravityScale != 0f && _body.Awake && _body.Enabled)
             _body.ApplyForce((gravity * (_gravityScale * _body.Mass)).ToAether(), _body.WorldCenter);
@@ -301,18 +301,19 @@ public sealed partial class Rigidbody2D : Component
         WriteBack(position, angle);
     }
 
-    /// <summary>
-    /// Whether the body may pass through something in a step of <paramref name="dt"/>: moving further than the
-    /// skin every shape has, or turning by more than a small angle. Slower than that, the time-of-impact search
-    /// against moving bodies (run for every contact, every step) finds nothing, so it is skipped.
-    /// </summary>
-    private bool MovesFar(float dt) =>
-        _body!.Awake && (_body.LinearVelocity.LengthSquared() * dt * dt > SkinSquared || MathF.Abs(_body.AngularVelocity) * dt > SlowTurn);
-
     /// <summary>Game code moved the transform: the body follows at once, keeping its velocity.</summary>
     private void Teleport()
     {
         Pose2D pose = Pose2D.Of(Transform);
+        if (!NonFiniteGuard.Accept(this, new Vector3(pose.Position, pose.Angle), "transform"))
+        {
+            // The body stays where it was, and the transform is put back there with it.
+            Vector3 p = Transform.Position;
+            if (!float.IsFinite(p.Z)) Transform.Position = new Vector3(p.X, p.Y, 0f);
+            if (!NonFiniteGuard.IsFinite(Transform.Rotation)) Transform.Rotation = Quaternion.Identity;
+            WriteBack(_body!.Position.ToNumerics(), _body.Rotation);
+            return;
+        }
         _body!.SetTransform(pose.Position.ToAether(), pose.Angle);
         _body.Awake = true;
         PhysicsWorld2D.WakeTouching(_body);

@@ -67,7 +67,10 @@ public sealed partial class PhysicsWorld3D : IPhysicsWorld, IDisposable
     public Vector3 Gravity
     {
         get => _world.Gravity.ToV();
-        set => _world.Gravity = value.ToJ();
+        set
+        {
+            if (NonFiniteGuard.Accept(NonFiniteGuard.IsFinite(value), Engine, "gravity", null)) _world.Gravity = value.ToJ();
+        }
     }
 
     /// <summary>Solver sub-steps per fixed step (at least 1).</summary>
@@ -100,6 +103,9 @@ public sealed partial class PhysicsWorld3D : IPhysicsWorld, IDisposable
 
     /// <summary>Whether ray casts and overlap queries see trigger colliders.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>After the last step some dynamic body is awake or a kinematic body was moved.</summary>
+    public bool HasAwakeBodies { get; private set; }
 
     /// <summary>Number of bodies in the world (one per object with a collider or rigid body).</summary>
     public int BodyCount => _linkList.Count;
@@ -212,6 +218,12 @@ public sealed partial class PhysicsWorld3D : IPhysicsWorld, IDisposable
     internal void Teleport(BodyLink link)
     {
         Transform t = link.Object.Transform;
+        if (!NonFiniteGuard.Accept(NonFiniteGuard.IsFinite(t.Position) && NonFiniteGuard.IsFinite(t.Rotation), Engine, "transform", link.Object))
+        {
+            // The body stays where it was, and the transform is put back there with it.
+            Show(link, link.Body.Position.ToV(), link.Body.Orientation.ToQ());
+            return;
+        }
         link.SyncedPosition = t.Position;
         link.SyncedRotation = t.Rotation;
         link.Body.Position = link.SyncedPosition.ToJ();
@@ -286,12 +298,14 @@ public sealed partial class PhysicsWorld3D : IPhysicsWorld, IDisposable
 
     private void PullTransforms()
     {
+        HasAwakeBodies = false;
         for (int i = 0; i < _linkList.Count; i++)
         {
             BodyLink link = _linkList[i];
             if (link.Rigidbody is not { } rb) continue;
             RigidBody body = link.Body;
             bool moved = rb.IsKinematic ? rb.FinishMove(body) : body.IsActive;
+            HasAwakeBodies |= moved;
             if (rb.Interpolation != RigidbodyInterpolation.None) link.RecordStep();
             if (moved) Show(link, body.Position.ToV(), body.Orientation.ToQ());
         }

@@ -11,7 +11,8 @@ public interface IBackend : IDisposable
     /// <summary>Window size in pixels.</summary>
     int Width { get; }
     int Height { get; }
-    IAudioBackend Audio { get; }
+    /// <summary>The mixer every sound plays through.</summary>
+    AudioMixer Audio { get; }
     ITextMetrics Text { get; }
     /// <summary>The user asked to close the window.</summary>
     bool CloseRequested { get; }
@@ -19,8 +20,10 @@ public interface IBackend : IDisposable
     bool Focused { get; }
     /// <summary>Fills <paramref name="into"/> with this frame's device state.</summary>
     void PollInput(RawInput into);
-    /// <summary>Draws the frame: every camera's 3D pass, then the 2D overlay list.</summary>
+    /// <summary>Draws the frame: every camera's 3D pass, then the 2D overlay list the engine built.</summary>
     void Render(Engine engine);
+    /// <summary>A frame that draws nothing (the app is at rest): keeps the window's events and the frame pace going.</summary>
+    void Rest();
     /// <summary>Keeps the next drawn frame for <see cref="SaveScreenshot"/> (frames are not kept unless asked for).</summary>
     void CaptureNextFrame();
     /// <summary>Writes the last drawn frame as a PNG; that frame must have been asked for with <see cref="CaptureNextFrame"/>.</summary>

@@ -17,7 +17,7 @@ public enum ScreenEffectKind
 /// shader (with <see cref="Parameters"/> and a time in seconds); the headless backend ignores it. If the
 /// shader cannot be compiled the camera draws plainly.
 /// </summary>
-public sealed class ScreenEffect : Component
+public sealed class ScreenEffect : Component, IAnimated
 {
     private ScreenEffectKind _kind;
 
@@ -40,6 +40,13 @@ public sealed class ScreenEffect : Component
 
     /// <summary>Seconds fed to the shader's time (real time, so drops keep drifting while the game pauses).</summary>
     public float Time => Engine.Time.UnscaledTime;
+
+    /// <summary>Drifting water redraws every frame; a vignette is still.</summary>
+    public bool IsAnimating => Kind == ScreenEffectKind.WaterOnGlass && Parameters.Z != 0f;
+
+    protected internal override void OnEnable() => Engine.Rest.Track(this);
+
+    protected internal override void OnDisable() => Engine.Rest.Untrack(this);
 
     /// <summary>The parameters each effect starts with.</summary>
     public static Vector4 Defaults(ScreenEffectKind kind) => kind switch

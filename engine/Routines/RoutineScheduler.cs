@@ -23,6 +23,17 @@ public sealed class RoutineScheduler
 
     public int Count => _running.Count;
 
+    /// <summary>Some running routine waits a single frame, so it resumes (and may move things) every frame.</summary>
+    public bool AnyEveryFrame
+    {
+        get
+        {
+            foreach (Running r in _running)
+                if (r.Handle.IsRunning && r.Waiting is null) return true;
+            return false;
+        }
+    }
+
     internal RoutineHandle Start(Component owner, IEnumerator routine)
     {
         var r = new Running { Owner = owner, Handle = new RoutineHandle(this), StartedFrame = _engine.Time.FrameCount };

@@ -5,6 +5,8 @@ public sealed class Log : IDisposable
 {
     private readonly List<string> _recent = [];
     private StreamWriter? _file;
+    private string? _filePath;
+    private int _missedLines;
 
     /// <summary>The last lines written (kept for tests and the crash report), oldest first.</summary>
     public IReadOnlyList<string> Recent => _recent;
@@ -14,19 +16,26 @@ public sealed class Log : IDisposable
 
     public const int RecentCapacity = 2000;
 
+    /// <summary>
+    /// Sends the lines to <paramref name="path"/> from now on. Only a regular file (or a new one) is written; a
+    /// write that fails (a full disk) is tried again with the next line, so the file recovers with the space.
+    /// </summary>
     public void OpenFile(string path)
     {
-        try
+        CloseFile();
+        FileKind kind = SafeFile.KindOf(path);
+        if (kind is FileKind.Directory or FileKind.Other)
         {
-            _file?.Dispose();
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            Warning($"cannot write the log file {path}: it is {SafeFile.Describe(kind)}, not a regular file");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _file = null;
-            Warning($"cannot write the log file {path}: {e.Message}");
-        }
+        _filePath = path;
+        if (!TryOpenFile()) Warning($"cannot write the log file {path} for now; lines go to standard error until it can be");
     }
+
+    /// <summary>Opens the log file for appending; a test swaps it to stand for a full disk.</summary>
+    internal Func<string, Stream> OpenStream { get; set; } =
+        static path => new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
 
     public void Info(string line) => Write(line);
 
@@ -45,8 +54,8 @@ public sealed class Log : IDisposable
 
     public void Dispose()
     {
-        _file?.Dispose();
-        _file = null;
+        CloseFile();
+        _filePath = null;
     }
 
     private void Write(string line)
@@ -54,13 +63,55 @@ public sealed class Log : IDisposable
         if (_recent.Count >= RecentCapacity) _recent.RemoveAt(0);
         _recent.Add(line);
         if (Echo) Console.Error.WriteLine(line);
+        WriteToFile(line);
+    }
+
+    private void WriteToFile(string line)
+    {
+        if (_filePath is null) return;
+        if (_file is null && !TryOpenFile())
+        {
+            _missedLines++;
+            return;
+        }
         try
         {
-            _file?.WriteLine(line);
+            if (_missedLines > 0) _file!.WriteLine($"warning: {_missedLines} line(s) could not be written to this file (see standard error)");
+            _missedLines = 0;
+            _file!.WriteLine(line);
         }
         catch (IOException)
         {
-            _file = null;
+            _missedLines++;
+            CloseFile();
         }
+    }
+
+    private bool TryOpenFile()
+    {
+        if (_filePath is null) return false;
+        try
+        {
+            _file = new StreamWriter(OpenStream(_filePath)) { AutoFlush = true };
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _file = null;
+            return false;
+        }
+    }
+
+    private void CloseFile()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // What was buffered when the disk filled up is lost; the lines are on standard error.
+        }
+        _file = null;
     }
 }

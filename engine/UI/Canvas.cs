@@ -17,8 +17,9 @@ public enum CanvasScaleMode
 
 /// <summary>
 /// A screen-space UI root: lays out its tree in reference units (1080×1920 by default) scaled to the
-/// window, and draws it over the 3D picture in hierarchy order (children over parents). The canvas's
-/// own rectangle always covers the whole window, stretched to its aspect, so nothing is letterboxed.
+/// screen, and draws it over the 3D picture in hierarchy order (children over parents). The canvas's
+/// own rectangle always covers the whole screen (the window minus its bottom inset, or the whole window
+/// for a <see cref="FullWindow"/> canvas), stretched to its aspect, so nothing is letterboxed.
 /// </summary>
 public sealed class Canvas : UiComponent, IOverlayDrawer
 {
@@ -36,14 +37,19 @@ public sealed class Canvas : UiComponent, IOverlayDrawer
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Expand;
     /// <summary>0 = match the width, 1 = match the height (for <see cref="CanvasScaleMode.MatchWidthOrHeight"/>).</summary>
     public float MatchWidthOrHeight { get; set; }
+    /// <summary>Lays out over the whole window, the bottom inset included (the app's own UI, not a game's).</summary>
+    public bool FullWindow { get; set; }
+
+    /// <summary>The pixels this canvas covers, from the window's top left.</summary>
+    internal Vector2 PixelSize => new(Math.Max(1, Engine.ScreenWidth), Math.Max(1, FullWindow ? Engine.WindowHeight : Engine.ScreenHeight));
 
     /// <summary>Window pixels per reference unit.</summary>
     public float ScaleFactor
     {
         get
         {
-            float w = Math.Max(1, Engine.ScreenWidth), h = Math.Max(1, Engine.ScreenHeight);
-            float sx = w / ReferenceResolution.X, sy = h / ReferenceResolution.Y;
+            Vector2 pixels = PixelSize;
+            float sx = pixels.X / ReferenceResolution.X, sy = pixels.Y / ReferenceResolution.Y;
             return ScaleMode switch
             {
                 CanvasScaleMode.Shrink => Math.Max(sx, sy),
@@ -53,15 +59,8 @@ public sealed class Canvas : UiComponent, IOverlayDrawer
         }
     }
 
-    /// <summary>The canvas's size in reference units (the window's size divided by the scale factor).</summary>
-    public Vector2 Size
-    {
-        get
-        {
-            float s = ScaleFactor;
-            return new Vector2(Math.Max(1, Engine.ScreenWidth) / s, Math.Max(1, Engine.ScreenHeight) / s);
-        }
-    }
+    /// <summary>The canvas's size in reference units (its pixels divided by the scale factor).</summary>
+    public Vector2 Size => PixelSize / ScaleFactor;
 
     /// <summary>True when no ancestor carries a canvas; nested canvases are drawn by their root.</summary>
     public bool IsRoot
@@ -81,12 +80,17 @@ public sealed class Canvas : UiComponent, IOverlayDrawer
     public Rect CanvasToWindow(Rect canvasRect)
     {
         float s = ScaleFactor;
-        float h = Math.Max(1, Engine.ScreenHeight);
+        float h = PixelSize.Y;
         return new Rect(canvasRect.X * s, h - canvasRect.YMax * s, canvasRect.Width * s, canvasRect.Height * s);
     }
 
     /// <summary>Converts a screen point (pixels, bottom left, y up) to canvas reference units.</summary>
-    public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / ScaleFactor;
+    public Vector2 ScreenToCanvas(Vector2 screenPoint)
+    {
+        // Screen points start at the game's screen; a full-window canvas starts the inset lower.
+        if (FullWindow) screenPoint.Y += Engine.ScreenInset;
+        return screenPoint / ScaleFactor;
+    }
 
     /// <summary>Runs the layout groups and size fitters of this canvas now.</summary>
     public void ForceUpdateLayout()

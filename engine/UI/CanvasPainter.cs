@@ -12,7 +12,7 @@ internal static class CanvasPainter
     {
         RectTransform root = canvas.RectTransform;
         root.ResolveAsRoot(canvas.Size, out Rect local, out UiSpace space);
-        var ctx = new DrawContext(list, canvas.ScaleFactor, Math.Max(1, canvas.Engine.ScreenHeight));
+        var ctx = new DrawContext(list, canvas.ScaleFactor, canvas.PixelSize.Y);
         DrawNode(ref ctx, root, local, space, 1f, default, false);
     }
 

@@ -1,99 +1,96 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Toybox.Engine.Core;
-using Toybox.Engine.Testing;
+using Toybox.Engine.Input;
 
 namespace Toybox.Bench;
 
 /// <summary>
-/// Measures every scene of the build list headless: load time (warm cache), median and 99th-percentile
-/// frame cost over 600 frames after a warm-up, managed bytes allocated per frame; then the time from
-/// process start to the first drawn frame in a window, and the working set after all scenes.
-/// Run in Release: dotnet run --project tools/Bench -c Release [-- --frames N] [--scene NAME] [--window-only]
-/// [--size WxH] [--antialias MODE]; the windowed rows need a display (xvfb-run -a).
+/// Measures every scene of the build list headless, each opened in a fresh app as <c>--scene N</c> opens it:
+/// load time (warm cache), then frame costs left alone ("idle": median, 99th percentile, worst, frames over
+/// 16.7 ms, bytes allocated per frame, share of frames drawn under the idle rest rule) and while played by
+/// <see cref="PlayScript"/> ("play"). Then, in a window, the time from process start to the first drawn
+/// frame and the processor time of the still app; last the working set.
+/// Under a display, <see cref="WindowBench"/> adds every game's frame cost in a real window.
+/// Run in Release: dotnet run --project tools/Bench -c Release [-- --frames N] [--scene NAME] [--no-window]
+/// [--window-only] [--size WxH] [--antialias MODE]; the window rows need a display (xvfb-run -a).
 /// </summary>
 public static class Program
 {
-    private const int WarmupFrames = 120;
+    /// <summary>How the bench's own scenes are named; they are measured left alone, not played.</summary>
+    public const string BenchOnly = "Bench: ";
 
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == WindowBench.ChildFlag) return WindowBench.Child(args);
         int frames = 600;
         string? only = null;
-        var window = new WindowBench.Options();
+        bool window = true;
+        var windowed = new WindowBench.Options();
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--scene" && i + 1 < args.Length) only = args[++i];
-            else window.Parse(args, ref i);
+            else if (args[i] == "--no-window") window = false;
+            else windowed.Parse(args, ref i);
         }
 #if DEBUG
         Console.WriteLine("warning: a Debug build; run with -c Release for real figures");
 #endif
-        if (window.Only)
+        if (windowed.Only)
         {
-            WindowBench.Run(window, only, frames);
+            WindowBench.Run(windowed, only, frames);
             return 0;
         }
-        SceneBuildList list = BallBoxScaling.AddTo(BuildList.Create().Add(PhysicsBoxesScene.Name, PhysicsBoxesScene.Build).Add(PhysicsCirclesScene.Name, PhysicsCirclesScene.Build));
-        AppOptions.Current = new AppOptions { NoAds = true };
-        using var host = new HeadlessHost(list, throwErrors: false);
-        host.Engine.Scenes.LoadSceneNow(0);
-        host.Step(240); // the boot chain runs to the home screen
-
-        Console.WriteLine($"{"scene",-46} {"load ms",8} {"median ms",10} {"p99 ms",8} {"bytes/frame",12}");
+        SceneBuildList list = BallBoxScaling.AddTo(BuildList.Create()
+            .Add(PhysicsBoxesScene.Name, PhysicsBoxesScene.Build)
+            .Add(PhysicsCirclesScene.Name, PhysicsCirclesScene.Build));
+        Console.WriteLine($"{"scene",-46} {"run",4} {"load ms",8} {"median ms",10} {"p99 ms",8} {"max ms",8} {">16.7",6} {"bytes/frame",12} {"drawn",6}  awake by");
         foreach (SceneEntry entry in list.Entries)
         {
-            if (only is not null && !entry.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
-            BenchScene(host, entry, frames);
+            // The boot scene only passes through to the home screen, which the Main row measures.
+            if (entry.BuildIndex == 0 || (only is not null && entry.Name != only)) continue;
+            BenchScene(list, entry, frames);
         }
         Console.WriteLine($"working set after all scenes: {Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024)} MB");
-        Console.WriteLine($"first drawn frame after process start: {FirstFrameMs()}");
-        WindowBench.Run(window, only, frames);
+        if (window)
+        {
+            WindowRows();
+            WindowBench.Run(windowed, only, frames);
+        }
         return 0;
     }
 
-    private static void BenchScene(HeadlessHost host, SceneEntry entry, int frames)
+    private static void BenchScene(SceneBuildList list, SceneEntry entry, int frames)
     {
-        var scenes = host.Engine.Scenes;
-        scenes.LoadSceneNow(entry.BuildIndex); // cold: fills the content cache
-        host.Step(2);
-        var sw = Stopwatch.StartNew();
-        scenes.LoadSceneNow(entry.BuildIndex);
-        double loadMs = sw.Elapsed.TotalMilliseconds;
-        host.Step(WarmupFrames);
-
-        var times = new double[frames];
-        long allocBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            host.Step();
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
-        Array.Sort(times);
-        double median = times[frames / 2], p99 = times[Math.Min(frames - 1, (int)(frames * 0.99))];
-        Console.WriteLine($"{entry.BuildIndex + " " + entry.Name,-46} {loadMs,8:0.0} {median,10:0.000} {p99,8:0.000} {bytes / (double)frames,12:0}");
+        string name = entry.BuildIndex + " " + entry.Name;
+        using (var idle = new SceneSession(list, entry))
+            Row(name, "idle", idle.LoadMs, idle.Measure(frames));
+        if (entry.BuildIndex <= Shell.ShellHome.MainSceneIndex || entry.Name.StartsWith(BenchOnly, StringComparison.Ordinal)) return;
+        using var play = new SceneSession(list, entry);
+        InputScript script = InputScript.Parse(PlayScript.For(play.Engine.ScreenWidth, play.Engine.ScreenHeight), "play");
+        FrameStats stats = play.Measure(PlayScript.Frames, script);
+        Row(name, "play", double.NaN, stats, play.StillInScene ? "" : "  (a touch left the scene)");
     }
 
-    /// <summary>Starts the app in a window for one frame and reads the time it logs.</summary>
-    private static string FirstFrameMs()
+    private static void Row(string name, string run, double loadMs, FrameStats s, string note = "") =>
+        Console.WriteLine($"{name,-46} {run,4} {(double.IsNaN(loadMs) ? "" : loadMs.ToString("0.0", CultureInfo.InvariantCulture)),8} {s.Median,10:0.000} {s.P99,8:0.000} {s.Max,8:0.00} {s.OverBudget,6} {s.BytesPerFrame,12:0} {s.DrawnShare,6:0%}  {s.AwakeBy}{note}");
+
+    private static void WindowRows()
     {
-        string app = Path.Combine(AppContext.BaseDirectory, "Toybox.dll");
-        if (!File.Exists(app)) return "n/a (Toybox.dll not next to the bench)";
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return "n/a (no display; run under xvfb-run -a)";
-        string data = Directory.CreateTempSubdirectory("toybox-bench-").FullName;
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (string a in new[] { app, "--frames", "2", "--no-ads", "--data-dir", data }) psi.ArgumentList.Add(a);
-        using Process p = Process.Start(psi)!;
-        string err = p.StandardError.ReadToEnd();
-        p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        Directory.Delete(data, true);
-        Match m = Regex.Match(err, @"first frame drawn (\d+) ms");
-        return m.Success ? m.Groups[1].Value + " ms" : "n/a (the app did not report it)";
+        if (WindowProbe.Unavailable() is { } why)
+        {
+            Console.WriteLine($"window: n/a ({why})");
+            return;
+        }
+        var firsts = new List<int>();
+        for (int i = 0; i < 3; i++)
+            if (WindowProbe.FirstFrameMs("--no-ads") is int ms) firsts.Add(ms);
+        firsts.Sort();
+        Console.WriteLine(firsts.Count == 0
+            ? "first drawn frame after process start: n/a (the app did not report it)"
+            : $"first drawn frame after process start: {firsts[firsts.Count / 2]} ms (median of {firsts.Count}; {string.Join(", ", firsts)})");
+        Console.WriteLine($"processor time of the still home screen: {WindowProbe.IdleCpuMsPerSecond("--no-ads"):0} ms per second");
+        Console.WriteLine($"processor time of a resting toy (Squishy): {WindowProbe.IdleCpuMsPerSecond("--no-ads", "--scene", "Squishy"):0} ms per second");
     }
 }

@@ -60,7 +60,7 @@ public static class WindowBench
         foreach ((int w, int h) in sizes)
         {
             Console.WriteLine();
-            Console.WriteLine($"windowed {w}x{h}, banner on{(antialias is null ? "" : ", antialias " + antialias)}: frame = update + drawing + swap, {frames} frames after a warm-up");
+            Console.WriteLine($"windowed {w}x{h}, banner on{(antialias is null ? "" : ", antialias " + antialias)}: every frame drawn; frame = update + drawing + swap, {frames} frames after a warm-up");
             Console.WriteLine($"{"scene",-46} {"median ms",10} {"p99 ms",8} {"FPS",6} {"slow",5}");
             var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             psi.ArgumentList.Add(bench);
@@ -104,6 +104,8 @@ public static class WindowBench
         void Frame()
         {
             double now = clock.Elapsed.TotalSeconds;
+            // Every frame is drawn, as while the toy is played (at rest the app would draw far fewer).
+            engine.Rest.Wake();
             engine.Frame((float)(now - last));
             last = now;
         }

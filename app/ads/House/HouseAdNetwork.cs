@@ -43,6 +43,7 @@ public sealed class HouseAdNetwork : Component
     public static HouseAdNetwork Create(Transform parent, AdSettings settings)
     {
         Canvas canvas = Ui.Canvas("HouseAds", CanvasOrder, parent);
+        canvas.FullWindow = true;
         HouseAdNetwork network = canvas.GameObject.AddComponent<HouseAdNetwork>();
         network.FillRate = settings.FillRate;
         network.LoadDelay = settings.LoadDelay;

@@ -13,6 +13,8 @@ namespace Toybox.Ads.House;
 /// The house banner: a strip along the bottom of the window promoting another toy; a tap opens it. It is
 /// made hidden, loads once, and shows only when asked after it has loaded. A failed load is tried again
 /// by the network itself after <see cref="RetryDelay"/> seconds, as a banner SDK refreshes on its own.
+/// While it shows, it keeps its strip out of the game's screen (the engine's bottom inset), so a game lays
+/// out and draws above it and no tap meant for the game lands on the ad.
 /// </summary>
 public sealed class HouseBannerStrip : Component
 {
@@ -25,6 +27,7 @@ public sealed class HouseBannerStrip : Component
     private const float IconSize = 108f;
 
     private HouseAdNetwork _network = null!;
+    private Canvas? _canvas;
     private GameObject? _content;
     private Action? _onLoaded;
     private Action? _onClicked;
@@ -46,6 +49,7 @@ public sealed class HouseBannerStrip : Component
         root.SizeDelta = new Vector2(0f, Height);
         HouseBannerStrip strip = root.GameObject.AddComponent<HouseBannerStrip>();
         strip._network = network;
+        strip._canvas = canvas;
         return strip;
     }
 
@@ -66,6 +70,7 @@ public sealed class HouseBannerStrip : Component
         if (_network.PickPromotion() is not { } promoted) return;
         _promoted = promoted;
         BuildContent(promoted);
+        KeepStrip();
     }
 
     public void Hide()
@@ -73,7 +78,18 @@ public sealed class HouseBannerStrip : Component
         if (_content is not null) Destroy(_content);
         _content = null;
         _promoted = null;
+        KeepStrip();
     }
+
+    /// <summary>The strip's height in window pixels.</summary>
+    public int PixelHeight => _canvas is { IsAlive: true } c ? (int)MathF.Ceiling(Height * c.ScaleFactor) : 0;
+
+    // Again after every frame: a resized window changes the strip's height in pixels.
+    protected internal override void LateUpdate() => KeepStrip();
+
+    protected internal override void OnDestroy() => Engine.BottomInset = 0;
+
+    private void KeepStrip() => Engine.BottomInset = IsVisible ? PixelHeight : 0;
 
     /// <summary>A tap on the banner: its click, then the promoted game opens.</summary>
     public void Press()

@@ -15,12 +15,22 @@ public sealed class AnalyticsSink(string service)
     // Both services append to the same file; one line must never interleave with another.
     private static readonly object FileLock = new();
 
+    private bool _reportedOddFile;
+
     public string Service { get; } = service;
 
     /// <summary>Appends one event line; an unwritable file costs a log line, never the game.</summary>
     public void Write(DataFolder data, Log log, string eventName, string? appId = null)
     {
         if (data.File(FileName) is not { } path) return;
+        // Appending to a FIFO would wait for a reader for ever; a folder or device is no file of ours.
+        FileKind kind = SafeFile.KindOf(path);
+        if (kind is FileKind.Directory or FileKind.Other)
+        {
+            if (!_reportedOddFile) log.Warning($"analytics events are not written: {path} is {SafeFile.Describe(kind)}, not a regular file");
+            _reportedOddFile = true;
+            return;
+        }
         string line = Line(eventName, appId, DateTime.UtcNow);
         try
         {

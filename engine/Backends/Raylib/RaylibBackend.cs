@@ -72,7 +72,7 @@ public sealed partial class RaylibBackend : IBackend
     public bool IsHeadless => false;
     public int Width => Raylib_cs.Raylib.GetScreenWidth();
     public int Height => Raylib_cs.Raylib.GetScreenHeight();
-    public IAudioBackend Audio => _audio;
+    public AudioMixer Audio => _audio.Mixer;
     public ITextMetrics Text => _text;
     public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
     public bool Focused => Raylib_cs.Raylib.IsWindowFocused();
@@ -119,12 +119,13 @@ public sealed partial class RaylibBackend : IBackend
         Vector2 offset = engine.Vibration.Offset;
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _scene.Draw(engine.Rendering, offset, width, height);
-        engine.Rendering.BuildOverlays();
+        // The cameras draw in the game's screen: the window above its bottom inset.
+        _scene.Draw(engine.Rendering, offset, width, height, engine.ScreenInset);
         float pixelScale = width == 0 ? 1f : Raylib_cs.Raylib.GetRenderWidth() / (float)width;
         _overlay.Draw(engine.Rendering.Overlay2D, offset, width, height, pixelScale);
         if (_keepNext) KeepFrame();
         Raylib_cs.Raylib.EndDrawing();
+        FrameEnded();
     }
 
     /// <summary>Keeps the next frame drawn, for <see cref="SaveScreenshot"/> and <see cref="CaptureFrame"/>.</summary>

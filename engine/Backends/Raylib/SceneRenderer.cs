@@ -36,24 +36,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public bool ShaderValid => _shader.IsValid;
 
-    /// <summary>Draws every camera; <paramref name="offset"/> shifts the picture by window pixels (vibration).</summary>
-    public void Draw(RenderRegistry registry, Vector2 offset, int width, int height)
+    /// <summary>
+    /// Draws every camera into the window above its bottom <paramref name="inset"/> (window pixels);
+    /// <paramref name="offset"/> shifts the picture by window pixels (vibration).
+    /// </summary>
+    public void Draw(RenderRegistry registry, Vector2 offset, int width, int windowHeight, int inset)
     {
+        int height = Math.Max(1, windowHeight - inset);
         SortCameras(registry.Cameras);
         foreach (Camera camera in _cameras)
         {
             if (_effects.EffectOf(camera) is { } effect)
             {
-                _effects.Begin();
+                _effects.Begin(DeviceHeight(windowHeight, height));
                 DrawCamera(registry, camera, offset, width, height);
                 _effects.End(effect, camera.ClearColor, width, height);
             }
             else
             {
+                KeepToScreen(windowHeight, height);
                 DrawCamera(registry, camera, offset, width, height);
             }
         }
         _cameras.Clear();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
     }
 
     public void Dispose()
@@ -89,6 +97,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shift.M41 = 2f * offset.X / Math.Max(1, width);
         shift.M42 = -2f * offset.Y / Math.Max(1, height);
         return p * shift;
+    }
+
+    /// <summary>Device pixels of <paramref name="height"/> window pixels (high-DPI windows have more).</summary>
+    private static int DeviceHeight(int windowHeight, int height) =>
+        Math.Max(1, (int)MathF.Round(height * Raylib_cs.Raylib.GetRenderHeight() / (float)Math.Max(1, windowHeight)));
+
+    /// <summary>Points drawing and clearing at the top <paramref name="height"/> window pixels of the window.</summary>
+    private static void KeepToScreen(int windowHeight, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        int deviceWidth = Raylib_cs.Raylib.GetRenderWidth(), deviceHeight = Raylib_cs.Raylib.GetRenderHeight();
+        int screen = DeviceHeight(windowHeight, height);
+        // GL counts rows from the bottom: the game's screen starts above the inset.
+        Rlgl.Viewport(0, deviceHeight - screen, deviceWidth, screen);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, deviceHeight - screen, deviceWidth, screen);
     }
 
     private void SortCameras(List<Camera> cameras)

@@ -28,10 +28,10 @@ internal sealed class ScreenEffectPass : IDisposable
         return Compiled(effect.Kind) is null ? null : effect;
     }
 
-    /// <summary>Points drawing at the off-screen picture (resized to the window's device pixels when needed).</summary>
-    public void Begin()
+    /// <summary>Points drawing at the off-screen picture (resized to the screen's device pixels when needed).</summary>
+    public void Begin(int deviceHeight)
     {
-        int w = Math.Max(1, Raylib_cs.Raylib.GetRenderWidth()), h = Math.Max(1, Raylib_cs.Raylib.GetRenderHeight());
+        int w = Math.Max(1, Raylib_cs.Raylib.GetRenderWidth()), h = Math.Max(1, deviceHeight);
         if (_target.Id == 0 || _target.Texture.Width != w || _target.Texture.Height != h)
         {
             if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
@@ -41,12 +41,13 @@ internal sealed class ScreenEffectPass : IDisposable
             Raylib_cs.Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
         }
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Raylib_cs.Raylib.BeginTextureMode(_target);
         // A camera that does not clear draws over a see-through picture, composited over the cameras before it.
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
     }
 
-    /// <summary>Draws the off-screen picture over the window through the effect's shader.</summary>
+    /// <summary>Draws the off-screen picture over the top <paramref name="height"/> pixels of the window through the effect's shader.</summary>
     public void End(ScreenEffect effect, bool opaque, int width, int height)
     {
         Raylib_cs.Raylib.EndTextureMode();

@@ -158,7 +158,7 @@ public sealed class ScreenEffectTests(ITestOutputHelper output)
         {
             for (int i = 0; i < count; i++)
             {
-                if (i == count - 1) Backend.CaptureNextFrame();
+                if (i == count - 1) Engine.CaptureNextFrame();
                 Engine.Frame(1f / 60f);
             }
             return Backend.CaptureFrame();

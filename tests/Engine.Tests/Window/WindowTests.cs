@@ -63,7 +63,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         // Multisampling follows the renderer unless forced: a software rasteriser draws without it.
         output.WriteLine($"renderer: {backend.Renderer}; multisampled: {backend.Multisampled}");
         Assert.Equal(!GlRenderer.IsSoftware(backend.Renderer), backend.Multisampled);
-        backend.CaptureNextFrame();
+        engine.CaptureNextFrame();
         engine.Frame(1f / 60f);
 
         string shot = Path.Combine(Environment.GetEnvironmentVariable("TOYBOX_SCREENSHOT_DIR") ?? dir, "window-test.png");
@@ -87,7 +87,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         Array.Fill(mesh.Colors, new Color(0.1f, 0.3f, 1f));
         sphere.GetComponent<MeshRenderer>()!.Material.Color = Color.White;
         mesh.MarkChanged();
-        backend.CaptureNextFrame();
+        engine.CaptureNextFrame();
         engine.Frame(1f / 60f);
         Color32 recoloured = backend.CaptureFrame().GetPixel((int)(centre.X * scale), (int)((backend.Height - centre.Y) * scale));
         Assert.True(recoloured.B > recoloured.R, $"the re-uploaded sphere should be blue: {recoloured}");

@@ -10,11 +10,11 @@ namespace Toybox.Tests.Games;
 /// </summary>
 public static class GameStart
 {
-    public static HeadlessHost Open(string scene, int seed = 1, int width = 540, int height = 960)
+    public static HeadlessHost Open(string scene, int seed = 1, int width = 540, int height = 960, string? dataDir = null)
     {
         SceneBuildList list = BuildList.Create();
         AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(scene) };
-        var host = new HeadlessHost(list, seed: seed, width: width, height: height);
+        var host = new HeadlessHost(list, dataDir, seed, width, height);
         host.Engine.Scenes.LoadSceneNow(0);
         host.Step();
         host.StepUntil(() => host.Engine.Scenes.ActiveScene.Name == scene && LoadingSceneMgr.Instance?.uiObject?.ActiveSelf == false);

@@ -2,18 +2,24 @@ using System.Numerics;
 using Toybox.Engine.Audio;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.Testing;
+using Toybox.Engine.UI;
 using Toybox.Shell;
 
 namespace Toybox.Tests.Games;
 
-/// <summary>The app started straight into one of the small toys (no ads) on a headless host with a seeded random.</summary>
-public sealed class ToyHost : IDisposable
+/// <summary>
+/// The app started straight into one toy (no ads) on a headless host with a seeded random, and the pointer,
+/// sound and lookup helpers every toy's tests use. A toy's own host derives from it and adds only its toy's helpers.
+/// </summary>
+public class ToyHost : IDisposable
 {
     private readonly AppOptions _saved = AppOptions.Current;
 
-    public ToyHost(string sceneName, int seed = 5)
+    /// <summary>Opens <paramref name="sceneName"/> under the play bar, then steps <paramref name="settleFrames"/> frames more.</summary>
+    public ToyHost(string sceneName, int seed = 5, int width = 540, int height = 960, int settleFrames = 0, string? dataDir = null)
     {
-        Host = GameStart.Open(sceneName, seed: seed);
+        Host = GameStart.Open(sceneName, seed, width, height, dataDir);
+        if (settleFrames > 0) Host.Step(settleFrames);
     }
 
     public HeadlessHost Host { get; }
@@ -26,10 +32,13 @@ public sealed class ToyHost : IDisposable
         GameSettingMgr.Instance!.IsVibration = vibration;
     }
 
-    /// <summary>The window position (top-left origin) where <paramref name="world"/> is drawn.</summary>
-    public Vector2 WindowPoint(Vector3 world)
+    /// <summary>The window position (pixels from the top left) where <paramref name="world"/> is drawn by the main camera.</summary>
+    public Vector2 WindowPoint(Vector3 world) => WindowPoint(Camera.Main!, world);
+
+    /// <summary>The window position (pixels from the top left) where <paramref name="camera"/> draws <paramref name="world"/>.</summary>
+    public Vector2 WindowPoint(Camera camera, Vector3 world)
     {
-        Vector3 screen = Camera.Main!.WorldToScreenPoint(world);
+        Vector3 screen = camera.WorldToScreenPoint(world);
         return new Vector2(screen.X, Engine.ScreenHeight - screen.Y);
     }
 
@@ -40,28 +49,72 @@ public sealed class ToyHost : IDisposable
         Host.Click(at.X, at.Y);
     }
 
-    /// <summary>A press and release in the middle of the bar's vibration switch.</summary>
-    public void ClickBar()
+    /// <summary>A press and release in the middle of a UI widget.</summary>
+    public void Click(UiComponent widget)
     {
-        var view = (PlayView)ViewMgr.Instance!.NowView!;
-        Vector2 at = view.btn_Vibration!.RectTransform.ScreenRect.Center;
+        Vector2 at = widget.RectTransform.ScreenRect.Center;
         Host.Click(at.X, at.Y);
     }
 
+    /// <summary>A press and release in the middle of the bar's vibration switch.</summary>
+    public void ClickBar() => Click(((PlayView)ViewMgr.Instance!.NowView!).btn_Vibration!);
+
+    /// <summary>Presses at <paramref name="window"/>, holds it <paramref name="holdFrames"/> frames, lets go and steps once.</summary>
+    public void Tap(Vector2 window, int holdFrames = 2)
+    {
+        Host.PointerDown(window.X, window.Y);
+        Host.Step(holdFrames);
+        Host.PointerUp();
+        Host.Step();
+    }
+
+    /// <summary>Presses at the first point, moves through the rest one frame each, and lets go at the last.</summary>
+    public void Path(IReadOnlyList<Vector2> points)
+    {
+        Host.PointerDown(points[0].X, points[0].Y);
+        Host.Step();
+        for (int i = 1; i < points.Count; i++)
+        {
+            Host.PointerMove(points[i].X, points[i].Y);
+            Host.Step();
+        }
+        Host.PointerUp();
+        Host.Step();
+    }
+
+    /// <summary>Presses at <paramref name="window"/> and holds still for <paramref name="frames"/> frames (the pointer stays down).</summary>
+    public void Hold(Vector2 window, int frames)
+    {
+        Host.PointerDown(window.X, window.Y);
+        Host.Step(frames);
+    }
+
+    /// <summary>Lets go of the pointer and steps <paramref name="frames"/> frames.</summary>
+    public void Release(int frames = 1)
+    {
+        Host.PointerUp();
+        Host.Step(frames);
+    }
+
     /// <summary>How often <paramref name="clip"/> has played.</summary>
-    public int Played(AudioClip? clip)
+    public int Played(AudioClip? clip) => clip is null ? 0 : Played(clip.Name);
+
+    /// <summary>How often a clip of this name has played.</summary>
+    public int Played(string clipName)
     {
         int count = 0;
         foreach (var played in Host.Backend.RecordedAudio.Played)
-            if (clip is not null && played.Clip == clip.Name) count++;
+            if (played.Clip == clipName) count++;
         return count;
     }
 
-    /// <summary>The one component of type <typeparamref name="T"/> on a root of the open scene.</summary>
+    /// <summary>The component of type <typeparamref name="T"/> on a root of the open scene, or else the first below one.</summary>
     public T Find<T>() where T : Toybox.Engine.Core.Component
     {
         foreach (Toybox.Engine.Core.GameObject root in Engine.Scenes.ActiveScene.Roots)
             if (root.GetComponent<T>() is { } found) return found;
+        foreach (Toybox.Engine.Core.GameObject root in Engine.Scenes.ActiveScene.Roots)
+            if (root.GetComponentInChildren<T>() is { } found) return found;
         throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in the scene");
     }
 
@@ -69,5 +122,6 @@ public sealed class ToyHost : IDisposable
     {
         Host.Dispose();
         AppOptions.Current = _saved;
+        GC.SuppressFinalize(this);
     }
 }

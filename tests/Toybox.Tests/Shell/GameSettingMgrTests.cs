@@ -113,4 +113,15 @@ public sealed class GameSettingMgrTests : IDisposable
         again.Initilize(null); // once per start, not per call
         Assert.Equal(7, _host.Engine.Prefs.GetInt(GameSettingMgr.KeySessionCount));
     }
+
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(-5, 1)]
+    public void SessionNumber_StopsAtItsLargestValue_AndNeverGoesNegative(int stored, int expected)
+    {
+        _host.Engine.Prefs.SetInt(GameSettingMgr.KeySessionCount, stored);
+        Assert.Equal(expected, Start().NumberGameSession);
+        Assert.Equal(expected, _host.Engine.Prefs.GetInt(GameSettingMgr.KeySessionCount));
+    }
 }

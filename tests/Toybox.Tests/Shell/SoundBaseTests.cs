@@ -12,7 +12,7 @@ public sealed class SoundBaseTests : IDisposable
 
     public void Dispose() => _shell.Dispose();
 
-    private RecordingAudio Audio => ((HeadlessBackend)_shell.Engine.Backend).RecordedAudio;
+    private AudioMixer Audio => ((HeadlessBackend)_shell.Engine.Backend).RecordedAudio;
 
     [Fact]
     public void Effect_PlaysOnlyWhenSoundIsOn()

@@ -6,6 +6,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 using static Toybox.Games.SceneParts;
 
 namespace Game_36;
@@ -20,9 +21,6 @@ public static class ClickPenScene
 
     // The pen stands on the line x = -0.1158, z = 12.5, where its moving part clicks between y = 6.05 and 6.75.
     private static readonly Vector3 PenRoot = new(PenController.OutPosition.X, 0f, PenController.OutPosition.Z);
-    // 38° from 18.5 units away shows about 12.7 units of height: the whole pen (y -1.1..7.5) below the counter.
-    private static readonly Vector3 CameraPosition = new(0f, 3.9f, -6f);
-    private const float FieldOfView = 38f;
     // Turned a little about its length so the clip shows at the side and the light rolls around the barrel.
     private const float PenTurn = -28f;
 
@@ -37,26 +35,27 @@ public static class ClickPenScene
     private const float RefillBottom = -7.15f;
     private const float RefillLength = 1f;
 
-    private static readonly Color BackdropTop = Color.Hex("#FDF1E6");
-    private static readonly Color BackdropBottom = Color.Hex("#E9D6E8");
+    // 38° from 18.5 units away shows about 12.7 units of height: the whole pen (y -1.1..7.5) below the counter.
+    private static readonly Shot Shot = new(new Vector3(0f, 3.9f, -6f), 38f) { FarClip = 80f };
+    private static readonly Backdrop Backdrop = new(Color.Hex("#FDF1E6"), Color.Hex("#E9D6E8"), new Vector2(40f, 40f));
+    // A warm key from the upper left in front, and a cool fill from the right, for a long highlight on the barrel.
+    private static readonly KeyLight Key = new(Color.Hex("#FFF6EA"), 0.75f) { Angles = new Vector3(30f, 35f, 0f) };
+    private static readonly PointLight Fill = new("Fill Light", Color.Hex("#CFE0FF"), 0.7f, 14f, new Vector3(4f, 5f, 8f));
+
     private static readonly Color BarrelColour = Color.Hex("#2F6FD6");
     private static readonly Color GripColour = Color.Hex("#23262E");
     private static readonly Color ChromeColour = Color.Hex("#AEB3BE");
     private static readonly Color PlungerColour = Color.Hex("#F2F3F7");
     private static readonly Color InkColour = Color.Hex("#1E3C8C");
 
-    private static readonly Color CounterPill = Color.Hex("#FFFFFF").WithAlpha(0.6f);
-    private static readonly Color CounterCaption = Color.Hex("#6B5A78");
-    private static readonly Color CounterNumber = Color.Hex("#3A2E48");
-    // Under the shell's bar (the top ~200 units of the 1920-unit reference height).
-    private const float CounterTop = 230f;
+    // The clicks in, counted under the bar; the pill shows through, so a press on it still clicks the pen.
+    private static readonly TopCounter Counter = new("CLICKS", Color.Hex("#FFFFFF").WithAlpha(0.6f), Color.Hex("#6B5A78"), Color.Hex("#3A2E48"));
 
     public static void Build(Scene scene)
     {
-        Engine.Current.Rendering.AmbientSky = new Color(0.62f, 0.6f, 0.66f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.36f, 0.32f, 0.36f);
-        BuildCamera();
-        BuildLights();
+        Stage.Ambient(new Color(0.62f, 0.6f, 0.66f), new Color(0.36f, 0.32f, 0.36f));
+        Stage.Camera(Shot, Backdrop);
+        Stage.Lights(Key, Fill);
 
         var pen = new GameObject("Pen");
         pen.Transform.Position = PenRoot;
@@ -77,40 +76,7 @@ public static class ClickPenScene
         controller.tran = moving.Transform;
         controller._audioSource = controllerObject.AddComponent<AudioSource>();
         controller.audioClip = ContentCache.Shared.GetOrAdd("clickpen/click", static () => SoundKit.Click(36, 0.8f));
-        controller._txtNumber = BuildCounter();
-    }
-
-    private static void BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = CameraPosition;
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.Background = BackdropBottom;
-        camera.FarClip = 80f;
-        var backdrop = new GameObject("Backdrop", go.Transform);
-        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
-        Part(backdrop.Transform, "Gradient", "clickpen/backdrop-quad", static () => MeshKit.Quad(new Vector2(40f, 40f)), Vector3.Zero,
-            new Material(Color.White, lit: false)
-            {
-                Name = "Backdrop",
-                Texture = ContentCache.Shared.GetOrAdd("clickpen/backdrop", static () => TextureKit.LinearGradient(4, 256, BackdropTop, BackdropBottom)),
-            });
-    }
-
-    private static void BuildLights()
-    {
-        // A warm key from the upper left in front, and a cool fill from the right, for a long highlight on the barrel.
-        var key = new GameObject("Key Light").AddComponent<Light>();
-        key.Color = Color.Hex("#FFF6EA");
-        key.Intensity = 0.75f;
-        key.Transform.EulerAngles = new Vector3(30f, 35f, 0f);
-        var fill = new GameObject("Fill Light").AddComponent<Light>();
-        fill.Kind = LightKind.Point;
-        fill.Color = Color.Hex("#CFE0FF");
-        fill.Intensity = 0.7f;
-        fill.Range = 14f;
-        fill.Transform.Position = new Vector3(4f, 5f, 8f);
+        controller._txtNumber = Stage.Counter(Counter);
     }
 
     private static void BuildBarrel(Transform pen)
@@ -139,18 +105,4 @@ public static class ClickPenScene
 
     private static Material Glossy(Color colour, float specular, float shininess) =>
         new(colour) { Name = "Pen", Specular = specular, Shininess = shininess };
-
-    private static Label BuildCounter()
-    {
-        Canvas canvas = Ui.Canvas("UI", 1);
-        Image pill = Ui.Image(canvas, "Counter", new Vector2(340f, 150f), CounterPill, null, 75f);
-        Ui.Place(pill, Ui.Top, new Vector2(0f, -CounterTop), new Vector2(340f, 150f));
-        // The counter shows through: a press on it still clicks the pen.
-        pill.RaycastTarget = false;
-        Label caption = Ui.Label(pill, "CLICKS", 30f, CounterCaption, "Caption");
-        caption.RectTransform.AnchoredPosition = new Vector2(0f, 40f);
-        Label number = Ui.Label(pill, "0", 80f, CounterNumber, "Number");
-        number.RectTransform.AnchoredPosition = new Vector2(0f, -16f);
-        return number;
-    }
 }

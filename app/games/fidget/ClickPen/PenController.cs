@@ -3,6 +3,7 @@ using Toybox.Engine.Audio;
 using Toybox.Engine.Core;
 using Toybox.Engine.Tweening;
 using Toybox.Engine.UI;
+using Toybox.Games;
 using Toybox.Shell;
 
 namespace Game_36;
@@ -34,7 +35,7 @@ public sealed class PenController : Component
 
     protected internal override void Update()
     {
-        if (isChange || tran is null || !Engine.Input.GetMouseButtonDown(0) || Engine.Input.IsPointerOverUi()) return;
+        if (isChange || tran is null || !Engine.Input.PressedOnToy()) return;
         isChange = true;
         tran.TweenPosition(isOpen ? OutPosition : InPosition, MoveTime).OnComplete(_onMoved);
         if (GameSettingMgr.Instance is not { } settings) return;

@@ -7,6 +7,7 @@ using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 using static Toybox.Games.SceneParts;
 
 namespace Game_50;
@@ -33,12 +34,11 @@ public static class CrocodileDentistScene
     private static readonly Vector3 BiteAngle = new(4f, 0f, 0f);
     private const float JawLength = 5.8f;
 
-    private static readonly Vector3 CameraPosition = new(0f, 8.5f, -15.5f);
-    private static readonly Vector3 CameraTarget = new(0f, 1.2f, 1.2f);
-    private const float FieldOfView = 42f;
+    private static readonly Shot Shot = new(new Vector3(0f, 8.5f, -15.5f), 42f) { Target = new Vector3(0f, 1.2f, 1.2f), FarClip = 80f };
+    private static readonly Backdrop Backdrop = new(Color.Hex("#E3F4EE"), Color.Hex("#BFE0D8"), new Vector2(60f, 50f));
+    private static readonly KeyLight Key = new(Color.Hex("#FFF6E8"), 0.7f) { Angles = new Vector3(50f, 25f, 0f) };
+    private static readonly PointLight MouthLight = new("Mouth Light", Color.Hex("#FFE6E0"), 0.6f, 9f, new Vector3(0f, 3f, -3f));
 
-    private static readonly Color BackdropTop = Color.Hex("#E3F4EE");
-    private static readonly Color BackdropBottom = Color.Hex("#BFE0D8");
     private static readonly Color Skin = Color.Hex("#4FA84A");
     private static readonly Color SkinDark = Color.Hex("#3B8A3C");
     private static readonly Color Gum = Color.Hex("#F08A9A");
@@ -46,10 +46,9 @@ public static class CrocodileDentistScene
 
     public static void Build(Scene scene)
     {
-        Engine.Current.Rendering.AmbientSky = new Color(0.6f, 0.64f, 0.62f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.34f, 0.34f, 0.32f);
-        Camera camera = BuildCamera();
-        BuildLights();
+        Stage.Ambient(new Color(0.6f, 0.64f, 0.62f), new Color(0.34f, 0.34f, 0.32f));
+        Camera camera = Stage.Camera(Shot, Backdrop);
+        Stage.Lights(Key, MouthLight);
         BuildLowerJaw();
         Transform head = BuildHead();
 
@@ -64,40 +63,6 @@ public static class CrocodileDentistScene
         controller._crocodileTrans = head;
         controller.biteAngle = BiteAngle;
         controller.tooths = BuildTeeth();
-    }
-
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = CameraPosition;
-        go.Transform.LookAt(CameraTarget);
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.Background = BackdropBottom;
-        camera.FarClip = 80f;
-        var backdrop = new GameObject("Backdrop", go.Transform);
-        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
-        Part(backdrop.Transform, "Gradient", "crocodile/backdrop-quad", static () => MeshKit.Quad(new Vector2(60f, 50f)), Vector3.Zero,
-            new Material(Color.White, lit: false)
-            {
-                Name = "Backdrop",
-                Texture = ContentCache.Shared.GetOrAdd("crocodile/backdrop", static () => TextureKit.LinearGradient(4, 256, BackdropTop, BackdropBottom)),
-            });
-        return camera;
-    }
-
-    private static void BuildLights()
-    {
-        var key = new GameObject("Key Light").AddComponent<Light>();
-        key.Color = Color.Hex("#FFF6E8");
-        key.Intensity = 0.7f;
-        key.Transform.EulerAngles = new Vector3(50f, 25f, 0f);
-        var fill = new GameObject("Mouth Light").AddComponent<Light>();
-        fill.Kind = LightKind.Point;
-        fill.Color = Color.Hex("#FFE6E0");
-        fill.Intensity = 0.6f;
-        fill.Range = 9f;
-        fill.Transform.Position = new Vector3(0f, 3f, -3f);
     }
 
     private static void BuildLowerJaw()

@@ -6,6 +6,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 using static Toybox.Games.SceneParts;
 
 namespace Game_92;
@@ -18,11 +19,12 @@ public static class HairClipperScene
 {
     public const string Name = "HairClipper";
 
-    private static readonly Vector3 CameraPosition = new(0f, 0.3f, -11f);
-    private const float FieldOfView = 40f;
+    private static readonly Shot Shot = new(new Vector3(0f, 0.3f, -11f), 40f) { FarClip = 80f };
+    private static readonly Backdrop Backdrop = new(Color.Hex("#2F6F73"), Color.Hex("#A7D7C5"), new Vector2(60f, 60f));
+    // A warm key from the upper left and a cool rim from the right give the glossy body its highlights.
+    private static readonly KeyLight Key = new(Color.Hex("#FFF4E6"), 0.9f) { Angles = new Vector3(30f, 35f, 0f) };
+    private static readonly PointLight Rim = new("Rim Light", Color.Hex("#CDEBFF"), 0.7f, 14f, new Vector3(4f, 3f, -4f));
 
-    private static readonly Color BackdropTop = Color.Hex("#2F6F73");
-    private static readonly Color BackdropBottom = Color.Hex("#A7D7C5");
     private static readonly Color BodyColour = Color.Hex("#2B2F36");
     private static readonly Color GripColour = Color.Hex("#C0463A");
     private static readonly Color SteelColour = Color.Hex("#C9CED6");
@@ -39,10 +41,9 @@ public static class HairClipperScene
 
     public static void Build(Scene scene)
     {
-        Engine.Current.Rendering.AmbientSky = new Color(0.62f, 0.7f, 0.72f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.3f, 0.34f, 0.36f);
-        BuildCamera();
-        BuildLights();
+        Stage.Ambient(new Color(0.62f, 0.7f, 0.72f), new Color(0.3f, 0.34f, 0.36f));
+        Stage.Camera(Shot, Backdrop);
+        Stage.Lights(Key, Rim);
 
         var clipper = new GameObject("Clipper");
         clipper.Transform.EulerAngles = new Vector3(0f, -18f, 0f);
@@ -81,38 +82,5 @@ public static class HairClipperScene
         buzz.Loop = true;
         buzz.Volume = 0.7f;
         controller.audioSource = buzz;
-    }
-
-    private static void BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = CameraPosition;
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.Background = BackdropBottom;
-        camera.FarClip = 80f;
-        var backdrop = new GameObject("Backdrop", go.Transform);
-        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
-        Part(backdrop.Transform, "Gradient", "clipper/backdrop-quad", static () => MeshKit.Quad(new Vector2(60f, 60f)), Vector3.Zero,
-            new Material(Color.White, lit: false)
-            {
-                Name = "Backdrop",
-                Texture = ContentCache.Shared.GetOrAdd("clipper/backdrop", static () => TextureKit.LinearGradient(4, 256, BackdropTop, BackdropBottom)),
-            });
-    }
-
-    private static void BuildLights()
-    {
-        // A warm key from the upper left and a cool rim from the right give the glossy body its highlights.
-        var key = new GameObject("Key Light").AddComponent<Light>();
-        key.Color = Color.Hex("#FFF4E6");
-        key.Intensity = 0.9f;
-        key.Transform.EulerAngles = new Vector3(30f, 35f, 0f);
-        var rim = new GameObject("Rim Light").AddComponent<Light>();
-        rim.Kind = LightKind.Point;
-        rim.Color = Color.Hex("#CDEBFF");
-        rim.Intensity = 0.7f;
-        rim.Range = 14f;
-        rim.Transform.Position = new Vector3(4f, 3f, -4f);
     }
 }

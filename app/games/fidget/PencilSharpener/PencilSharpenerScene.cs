@@ -8,6 +8,7 @@ using Toybox.Engine.Particles;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 using static Toybox.Games.SceneParts;
 
 namespace Game_48;
@@ -35,13 +36,14 @@ public static class PencilSharpenerScene
     private static readonly Vector3 SharpenerCentre = new(0f, PencilTop - 0.5f + 1f, 0f);
 
     // 42° from 15 units shows about 11.5 units of height: eraser at the bottom, sharpener under the counter.
-    private static readonly Vector3 CameraPosition = new(0f, 0.1f, -15f);
-    private const float FieldOfView = 42f;
+    private static readonly Shot Shot = new(new Vector3(0f, 0.1f, -15f), 42f) { FarClip = 80f };
+    private static readonly Backdrop Backdrop = new(Color.Hex("#EAF3F1"), Color.Hex("#CFE0DC"), new Vector2(40f, 40f));
+    // A warm key from the upper left for a bright facet on the pencil, a cool fill from the right for the next one.
+    private static readonly KeyLight Key = new(Color.Hex("#FFF4E4"), 0.8f) { Angles = new Vector3(28f, 40f, 0f) };
+    private static readonly PointLight Fill = new("Fill Light", Color.Hex("#D6E6FF"), 0.6f, 14f, new Vector3(5f, 2f, -6f));
     // The sharpener is turned a little so its blade side and shavings window show.
     private const float SharpenerTurn = -24f;
 
-    private static readonly Color BackdropTop = Color.Hex("#EAF3F1");
-    private static readonly Color BackdropBottom = Color.Hex("#CFE0DC");
     private static readonly Color PencilYellow = Color.Hex("#F6C12B");
     private static readonly Color StripeColour = Color.Hex("#2C3A2E");
     private static readonly Color FerruleColour = Color.Hex("#C9CDD4");
@@ -51,18 +53,14 @@ public static class PencilSharpenerScene
     private static readonly Color WoodLight = Color.Hex("#E9C597");
     private static readonly Color WoodDark = Color.Hex("#B9834F");
 
-    private static readonly Color CounterPill = Color.Hex("#FFFFFF").WithAlpha(0.6f);
-    private static readonly Color CounterCaption = Color.Hex("#4F6B64");
-    private static readonly Color CounterNumber = Color.Hex("#24352F");
-    // Under the shell's bar (the top ~200 units of the 1920-unit reference height).
-    private const float CounterTop = 230f;
+    // The worn-down pencils; the counter shows through, so a press on it still turns the pencil.
+    private static readonly TopCounter Counter = new("PENCILS", Color.Hex("#FFFFFF").WithAlpha(0.6f), Color.Hex("#4F6B64"), Color.Hex("#24352F"));
 
     public static void Build(Scene scene)
     {
-        Engine.Current.Rendering.AmbientSky = new Color(0.62f, 0.64f, 0.64f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.36f, 0.34f, 0.32f);
-        BuildCamera();
-        BuildLights();
+        Stage.Ambient(new Color(0.62f, 0.64f, 0.64f), new Color(0.36f, 0.34f, 0.32f));
+        Stage.Camera(Shot, Backdrop);
+        Stage.Lights(Key, Fill);
 
         var holder = new GameObject("PencilHolder");
         holder.Transform.Position = new Vector3(0f, GotButController.RestHeight, 0f);
@@ -93,40 +91,7 @@ public static class PencilSharpenerScene
         controller.audioSource = catcher.GameObject.AddComponent<AudioSource>();
         controller.audioClip = ContentCache.Shared.GetOrAdd("sharpener/done", static () => SoundKit.Chime(48, 2, 1.1f));
         controller.grindClip = ContentCache.Shared.GetOrAdd("sharpener/grind", static () => Grind(48));
-        controller.numberText = BuildCounter(canvas);
-    }
-
-    private static void BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = CameraPosition;
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.Background = BackdropBottom;
-        camera.FarClip = 80f;
-        var backdrop = new GameObject("Backdrop", go.Transform);
-        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
-        Part(backdrop.Transform, "Gradient", "sharpener/backdrop-quad", static () => MeshKit.Quad(new Vector2(40f, 40f)), Vector3.Zero,
-            new Material(Color.White, lit: false)
-            {
-                Name = "Backdrop",
-                Texture = ContentCache.Shared.GetOrAdd("sharpener/backdrop", static () => TextureKit.LinearGradient(4, 256, BackdropTop, BackdropBottom)),
-            });
-    }
-
-    private static void BuildLights()
-    {
-        // A warm key from the upper left for a bright facet on the pencil, a cool fill from the right for the next one.
-        var key = new GameObject("Key Light").AddComponent<Light>();
-        key.Color = Color.Hex("#FFF4E4");
-        key.Intensity = 0.8f;
-        key.Transform.EulerAngles = new Vector3(28f, 40f, 0f);
-        var fill = new GameObject("Fill Light").AddComponent<Light>();
-        fill.Kind = LightKind.Point;
-        fill.Color = Color.Hex("#D6E6FF");
-        fill.Intensity = 0.6f;
-        fill.Range = 14f;
-        fill.Transform.Position = new Vector3(5f, 2f, -6f);
+        controller.numberText = Stage.Counter(Counter, canvas);
     }
 
     /// <summary>The sharpener's plastic body, blade and screw; returns the shavings that curl out of its side.</summary>
@@ -241,18 +206,5 @@ public static class PencilSharpenerScene
             s[n] = low.Process(band.Process(rng.NextSigned())) * flutter * envelope;
         }
         return new AudioClip($"Grind{seed}", Dsp.FinishOneShot(s, 0.35f, 0.004f, 0.03f));
-    }
-
-    private static Label BuildCounter(Canvas canvas)
-    {
-        Image pill = Ui.Image(canvas, "Counter", new Vector2(340f, 150f), CounterPill, null, 75f);
-        Ui.Place(pill, Ui.Top, new Vector2(0f, -CounterTop), new Vector2(340f, 150f));
-        // The counter shows through: a press on it still turns the pencil.
-        pill.RaycastTarget = false;
-        Label caption = Ui.Label(pill, "PENCILS", 30f, CounterCaption, "Caption");
-        caption.RectTransform.AnchoredPosition = new Vector2(0f, 40f);
-        Label number = Ui.Label(pill, "0", 80f, CounterNumber, "Number");
-        number.RectTransform.AnchoredPosition = new Vector2(0f, -16f);
-        return number;
     }
 }

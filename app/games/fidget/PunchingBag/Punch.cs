@@ -5,6 +5,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Boxing;
 
@@ -38,7 +39,7 @@ public sealed class Punch : Component
 
     protected internal override void Update()
     {
-        if (!Engine.Input.GetMouseButtonDown(0) || Engine.Input.IsPointerOverUi() || Camera.Main is not { } camera) return;
+        if (!Engine.Input.PressedOnToy() || Camera.Main is not { } camera) return;
         if (!Physics3D.Raycast(camera.ScreenPointToRay(Engine.Input.MousePosition), out RaycastHit hit)) return;
         if (AudioManager.instance is { } audio && audio.Exists()) audio.Play(audio.punch);
         number += 1;

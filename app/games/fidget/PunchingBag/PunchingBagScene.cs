@@ -9,6 +9,7 @@ using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 using static Toybox.Games.SceneParts;
 
 namespace Boxing;
@@ -34,8 +35,9 @@ public static class PunchingBagScene
     private const float FloorY = -4.6f;
 
     // 45° from 16 units shows 13.3 units of height: the hook below the counter, the floor along the bottom.
-    private static readonly Vector3 CameraPosition = new(0f, 1.3f, -16f);
-    private const float FieldOfView = 45f;
+    private static readonly Shot Shot = new(new Vector3(0f, 1.3f, -16f), 45f) { FarClip = 80f, Background = Color.Hex("#D9BFA9") };
+    private static readonly KeyLight Key = new(Color.Hex("#FFF1E2"), 0.7f) { Angles = new Vector3(35f, 30f, 0f) };
+    private static readonly PointLight Lamp = new("Lamp", Color.Hex("#FFD9B0"), 0.8f, 16f, new Vector3(-4f, 6f, -5f));
 
     private static readonly Color WallTop = Color.Hex("#F4E4D4");
     private static readonly Color WallBottom = Color.Hex("#D9BFA9");
@@ -43,17 +45,12 @@ public static class PunchingBagScene
     private static readonly Color Band = Color.Hex("#2A2326");
     private static readonly Color Metal = Color.Hex("#8D9098");
 
-    private static readonly Color CounterPill = Color.Hex("#FFFFFF").WithAlpha(0.55f);
-    private static readonly Color CounterCaption = Color.Hex("#7A5A48");
-    private static readonly Color CounterNumber = Color.Hex("#3E2A22");
-    // Under the shell's bar (the top ~200 units of the 1920-unit reference height).
-    private const float CounterTop = 230f;
+    private static readonly TopCounter Counter = new("PUNCHES", Color.Hex("#FFFFFF").WithAlpha(0.55f), Color.Hex("#7A5A48"), Color.Hex("#3E2A22"));
 
     public static void Build(Scene scene)
     {
-        Engine.Current.Rendering.AmbientSky = new Color(0.6f, 0.56f, 0.54f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.34f, 0.28f, 0.26f);
-        BuildCamera();
+        Stage.Ambient(new Color(0.6f, 0.56f, 0.54f), new Color(0.34f, 0.28f, 0.26f));
+        Stage.Camera(Shot);
         BuildRoom();
 
         var bag = new GameObject("Bag");
@@ -76,38 +73,14 @@ public static class PunchingBagScene
         punch.punchReloadTime = PunchReloadTime;
         punch.isEffectDisplayInFront = true;
         punch.punchEffect = new Template("PunchEffect", BuildEffect);
-        punch.numberText = BuildCounter();
-    }
-
-    private static void BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = CameraPosition;
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.Background = WallBottom;
-        camera.FarClip = 80f;
+        punch.numberText = Stage.Counter(Counter);
     }
 
     private static void BuildRoom()
     {
-        var key = new GameObject("Key Light").AddComponent<Light>();
-        key.Color = Color.Hex("#FFF1E2");
-        key.Intensity = 0.7f;
-        key.Transform.EulerAngles = new Vector3(35f, 30f, 0f);
-        var lamp = new GameObject("Lamp").AddComponent<Light>();
-        lamp.Kind = LightKind.Point;
-        lamp.Color = Color.Hex("#FFD9B0");
-        lamp.Intensity = 0.8f;
-        lamp.Range = 16f;
-        lamp.Transform.Position = new Vector3(-4f, 6f, -5f);
-
+        Stage.Lights(Key, Lamp);
         Part(null, "Wall", "punchingbag/wall-quad", static () => MeshKit.Quad(new Vector2(40f, 30f)), new Vector3(0f, 4f, 6f),
-            new Material(Color.White, lit: false)
-            {
-                Name = "Wall",
-                Texture = ContentCache.Shared.GetOrAdd("punchingbag/wall", static () => TextureKit.LinearGradient(4, 256, WallTop, WallBottom)),
-            });
+            Stage.BackdropMaterial("Wall", WallTop, WallBottom));
         MeshRenderer floor = Part(null, "Floor", "punchingbag/floor-quad", static () => MeshKit.Quad(new Vector2(40f, 12f)),
             new Vector3(0f, FloorY, 0f), new Material(Color.Hex("#E8C9A2"))
             {
@@ -205,18 +178,5 @@ public static class PunchingBagScene
         // The effect removes itself once its sparks have died out.
         EngineObject.Destroy(go, 0.8f);
         return go;
-    }
-
-    private static Label BuildCounter()
-    {
-        Canvas canvas = Ui.Canvas("UI", 1);
-        Image pill = Ui.Image(canvas, "Counter", new Vector2(340f, 150f), CounterPill, null, 75f);
-        Ui.Place(pill, Ui.Top, new Vector2(0f, -CounterTop), new Vector2(340f, 150f));
-        pill.RaycastTarget = false;
-        Label caption = Ui.Label(pill, "PUNCHES", 30f, CounterCaption, "Caption");
-        caption.RectTransform.AnchoredPosition = new Vector2(0f, 40f);
-        Label number = Ui.Label(pill, "0", 80f, CounterNumber, "Number");
-        number.RectTransform.AnchoredPosition = new Vector2(0f, -16f);
-        return number;
     }
 }

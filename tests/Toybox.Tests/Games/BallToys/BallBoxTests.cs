@@ -121,7 +121,7 @@ public sealed class BallBoxTests : IDisposable
         GameSettingMgr.Instance!.IsSoundOn = sound;
         _run.Host.Key(Key.Up, true);
         _run.Host.StepSeconds(2.5f);
-        int clacks = _run.PlayedCount(Controller.audioClip!.Name);
+        int clacks = _run.Played(Controller.audioClip!.Name);
         if (sound) Assert.True(clacks > 0, "no clack when the balls hit the wall");
         else Assert.Equal(0, clacks);
     }
@@ -130,8 +130,8 @@ public sealed class BallBoxTests : IDisposable
     public void BallsResting_MakeNoSound()
     {
         _run.Host.StepSeconds(2f);
-        int before = _run.PlayedCount(Controller.audioClip!.Name);
+        int before = _run.Played(Controller.audioClip!.Name);
         _run.Host.StepSeconds(2f);
-        Assert.Equal(before, _run.PlayedCount(Controller.audioClip!.Name));
+        Assert.Equal(before, _run.Played(Controller.audioClip!.Name));
     }
 }

@@ -18,7 +18,7 @@ public sealed class DartsTests : IDisposable
     private int Hits()
     {
         int count = 0;
-        foreach (var clip in Controller._audioDart) count += _run.PlayedCount(clip.Name);
+        foreach (var clip in Controller._audioDart) count += _run.Played(clip.Name);
         return count;
     }
 

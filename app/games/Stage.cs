@@ -1,0 +1,145 @@
+using System.Numerics;
+using Toybox.Engine;
+using Toybox.Engine.Core;
+using Toybox.Engine.Maths;
+using Toybox.Engine.Procedural;
+using Toybox.Engine.Rendering;
+using Toybox.Engine.UI;
+using static Toybox.Games.SceneParts;
+
+namespace Toybox.Games;
+
+/// <summary>
+/// Where the main camera stands and how it sees: at <paramref name="Position"/>, looking at <see cref="Target"/>
+/// or turned by <see cref="Angles"/> (Euler degrees). Unset clips and background keep the camera's own.
+/// </summary>
+public sealed record Shot(Vector3 Position, float FieldOfView = 60f)
+{
+    public Vector3? Target { get; init; }
+    public Vector3? Angles { get; init; }
+    public float? NearClip { get; init; }
+    public float? FarClip { get; init; }
+    public bool Orthographic { get; init; }
+    /// <summary>The clear colour; unset, the backdrop's bottom colour (or the camera's default without one).</summary>
+    public Color? Background { get; init; }
+}
+
+/// <summary>An unlit quad of <paramref name="Size"/> with a top-to-bottom gradient, <paramref name="Distance"/> in front of the camera.</summary>
+public sealed record Backdrop(Color Top, Color Bottom, Vector2 Size, float Distance = 40f);
+
+/// <summary>A directional light, turned by <see cref="Angles"/> (Euler degrees) or, when set, facing <see cref="Facing"/> from the origin.</summary>
+public sealed record KeyLight(Color Colour, float Intensity)
+{
+    public Vector3 Angles { get; init; }
+    public Vector3? Facing { get; init; }
+    public string Name { get; init; } = "Key Light";
+}
+
+/// <summary>A point light: a fill, rim or lamp.</summary>
+public sealed record PointLight(string Name, Color Colour, float Intensity, float Range, Vector3 Position);
+
+/// <summary>
+/// The pill under the bar that counts what the toy counts: a caption over a number. The sizes are reference
+/// units (of 1920 high); <see cref="Top"/> is its top edge's distance from the window's top, below the bar.
+/// </summary>
+public sealed record TopCounter(string? Caption, Color Pill, Color CaptionColour, Color NumberColour)
+{
+    public float Top { get; init; } = 230f;
+    public Vector2 Size { get; init; } = new(340f, 150f);
+    public float CaptionSize { get; init; } = 30f;
+    public float CaptionY { get; init; } = 40f;
+    public float NumberSize { get; init; } = 80f;
+    public float NumberY { get; init; } = -16f;
+}
+
+/// <summary>
+/// The staging every toy scene shares: the main camera with its gradient backdrop, the ambient light, key and
+/// point lights, and the counter under the bar. A builder passes its own numbers; everything else is its toy.
+/// </summary>
+public static class Stage
+{
+    /// <summary>Sets the scene's ambient light: sky from above, ground from below.</summary>
+    public static void Ambient(Color sky, Color ground)
+    {
+        Engine.Engine.Current.Rendering.AmbientSky = sky;
+        Engine.Engine.Current.Rendering.AmbientGround = ground;
+    }
+
+    /// <summary>The "Main Camera" as <paramref name="shot"/> says, with <paramref name="backdrop"/> behind everything when given.</summary>
+    public static Camera Camera(Shot shot, Backdrop? backdrop = null)
+    {
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        go.Transform.Position = shot.Position;
+        if (shot.Target is { } target) go.Transform.LookAt(target);
+        else if (shot.Angles is { } angles) go.Transform.EulerAngles = angles;
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = shot.FieldOfView;
+        camera.Orthographic = shot.Orthographic;
+        if (shot.NearClip is { } near) camera.NearClip = near;
+        if (shot.FarClip is { } far) camera.FarClip = far;
+        if ((shot.Background ?? backdrop?.Bottom) is { } background) camera.Background = background;
+        if (backdrop is not null) Backdrop(go.Transform, backdrop);
+        return camera;
+    }
+
+    /// <summary>The gradient quad under <paramref name="camera"/>; returns its holder (scale it to grow the quad).</summary>
+    public static Transform Backdrop(Transform camera, Backdrop backdrop)
+    {
+        var holder = new GameObject("Backdrop", camera);
+        holder.Transform.LocalPosition = new Vector3(0f, 0f, backdrop.Distance);
+        Part(holder.Transform, "Gradient", $"stage/backdrop-quad/{backdrop.Size.X}x{backdrop.Size.Y}",
+            () => MeshKit.Quad(backdrop.Size), Vector3.Zero, BackdropMaterial("Backdrop", backdrop.Top, backdrop.Bottom));
+        return holder.Transform;
+    }
+
+    /// <summary>An unlit material of a cached top-to-bottom gradient, for walls and skies that light must not shade.</summary>
+    public static Material BackdropMaterial(string name, Color top, Color bottom) => new(Color.White, lit: false)
+    {
+        Name = name,
+        Texture = ContentCache.Shared.GetOrAdd($"stage/gradient/{top}/{bottom}", () => TextureKit.LinearGradient(4, 256, top, bottom)),
+    };
+
+    /// <summary>The key light and then each point light, in that order.</summary>
+    public static Light Lights(KeyLight key, params PointLight[] points)
+    {
+        var light = new GameObject(key.Name).AddComponent<Light>();
+        light.Color = key.Colour;
+        light.Intensity = key.Intensity;
+        if (key.Facing is { } facing) light.Transform.LookAt(facing);
+        else light.Transform.EulerAngles = key.Angles;
+        foreach (PointLight point in points) Light(point);
+        return light;
+    }
+
+    /// <summary>One point light.</summary>
+    public static Light Light(PointLight point)
+    {
+        var light = new GameObject(point.Name).AddComponent<Light>();
+        light.Kind = LightKind.Point;
+        light.Color = point.Colour;
+        light.Intensity = point.Intensity;
+        light.Range = point.Range;
+        light.Transform.Position = point.Position;
+        return light;
+    }
+
+    /// <summary>
+    /// The counter pill at the top, on <paramref name="canvas"/> or on a new "UI" canvas drawn over the scene's own;
+    /// presses pass through it to the toy. Returns the number's label (it starts at "0").
+    /// </summary>
+    public static Label Counter(TopCounter counter, Canvas? canvas = null)
+    {
+        canvas ??= Ui.Canvas("UI", 1);
+        Image pill = Ui.Image(canvas, "Counter", counter.Size, counter.Pill, null, counter.Size.Y / 2f);
+        Ui.Place(pill, Ui.Top, new Vector2(0f, -counter.Top), counter.Size);
+        pill.RaycastTarget = false;
+        if (counter.Caption is { } text)
+        {
+            Label caption = Ui.Label(pill, text, counter.CaptionSize, counter.CaptionColour, "Caption");
+            caption.RectTransform.AnchoredPosition = new Vector2(0f, counter.CaptionY);
+        }
+        Label number = Ui.Label(pill, "0", counter.NumberSize, counter.NumberColour, "Number");
+        number.RectTransform.AnchoredPosition = new Vector2(0f, counter.NumberY);
+        return number;
+    }
+}
