@@ -38,6 +38,9 @@ public static class BallBoxScene
     private const float SideWallThickness = 1.6f;
     private const float EndWallThickness = 3.6f;
     private const float WallHeight = 2.2f;
+    // Where the walls stand until they are fitted to the screen: clear of the balls, so that a physics step
+    // before the fitting (a reload runs one) cannot shove the balls into a jam.
+    private static readonly Vector2 WallStart = new(8f, 12f);
     private static readonly Color Felt = Color.Hex("#1F5F63");
     private static readonly Color FeltWeft = Color.Hex("#1A5256");
     private static readonly Color WoodLight = Color.Hex("#D2A574");
@@ -71,10 +74,10 @@ public static class BallBoxScene
         controller.audioClip = ContentCache.Shared.GetOrAdd("ballbox/clack", static () => SoundKit.Clack(15, 1.35f, 0.6f));
         controller._border = new Border
         {
-            m_border_Top = Wall(root, "Border Top", new Vector2(WallLength, EndWallThickness)),
-            m_border_Bot = Wall(root, "Border Bot", new Vector2(WallLength, EndWallThickness)),
-            m_border_Left = Wall(root, "Border Left", new Vector2(SideWallThickness, WallLength)),
-            m_border_Right = Wall(root, "Border Right", new Vector2(SideWallThickness, WallLength)),
+            m_border_Top = Wall(root, "Border Top", new Vector2(WallLength, EndWallThickness), new Vector2(0f, WallStart.Y)),
+            m_border_Bot = Wall(root, "Border Bot", new Vector2(WallLength, EndWallThickness), new Vector2(0f, -WallStart.Y)),
+            m_border_Left = Wall(root, "Border Left", new Vector2(SideWallThickness, WallLength), new Vector2(-WallStart.X, 0f)),
+            m_border_Right = Wall(root, "Border Right", new Vector2(SideWallThickness, WallLength), new Vector2(WallStart.X, 0f)),
         };
         controller._balls = BuildBalls(root, ballCount);
         BuildHint();
@@ -123,10 +126,10 @@ public static class BallBoxScene
         box.Center = new Vector3(0f, 0f, 0.05f);
     }
 
-    private static Transform Wall(GameObject root, string name, Vector2 size)
+    private static Transform Wall(GameObject root, string name, Vector2 size, Vector2 at)
     {
         var go = new GameObject(name, root.Transform);
-        go.Transform.Position = new Vector3(0f, 0f, BallRadius - WallHeight / 2f);
+        go.Transform.Position = new Vector3(at, BallRadius - WallHeight / 2f);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = ContentCache.Shared.GetOrAdd("ballbox/wall/" + size.X + "x" + size.Y,
             () => MeshKit.BevelledBox(new Vector3(size, WallHeight), 0.12f, 3));
