@@ -33,13 +33,27 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--antialias 8x", "--antialias")]
     [InlineData("--audio-out mix.mp3", "--audio-out")]
     [InlineData("--audio-out /no/such/dir/mix.wav", "--audio-out")]
+    [InlineData("--data-dir --headless", "'--headless' is an option")]
+    [InlineData("--headless --scene --no-ads", "--scene needs a value")]
+    [InlineData("--headless --frames -h", "--frames needs a value")]
+    [InlineData("--headless --frames 3 --data-dir {dir}/data --dump {dir}/missing/dump.json", "--dump: the folder")]
+    [InlineData("--headless --frames 3 --data-dir {dir}/data --dump {dir}", "--dump")]
+    [InlineData("--frames 3 --data-dir {dir}/data --screenshot {dir}/missing/shot.png", "--screenshot: the folder")]
     public void BadArgument_GivesOneLineNamingIt_AndExitCode2(string args, string named)
     {
-        var (code, _, err) = Run(args.Split(' '));
+        var (code, _, err) = Run(args.Replace("{dir}", _dir).Split(' '));
         Assert.Equal(2, code);
         string line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(named, line);
         Assert.Empty(Directory.GetFileSystemEntries(_dir)); // nothing else changes
+        Assert.False(Directory.Exists("--headless"));
+    }
+
+    [Fact]
+    public void ValueThatStartsWithOneDash_IsStillAValue()
+    {
+        Assert.Equal(-5, CommandLine.Parse(["--seed", "-5"]).Seed);
+        Assert.Equal("./--odd", CommandLine.Parse(["--data-dir", "./--odd"]).DataDir);
     }
 
     [Theory]

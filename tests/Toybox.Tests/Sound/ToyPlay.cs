@@ -1,5 +1,7 @@
 using System.Numerics;
+using Toybox.Engine.Core;
 using Toybox.Engine.Input;
+using Toybox.Engine.Rendering;
 using Toybox.Engine.Testing;
 
 namespace Toybox.Tests.Sound;
@@ -23,6 +25,8 @@ public static class ToyPlay
             "ColourSquares" => ColourSquares,
             "Fan" => Fan,
             "CrocodileDentist" => CrocodileDentist,
+            "LightBulbs" => LightBulbs,
+            "ClockLevels" => ClockLevels,
             _ => General,
         };
         play(host);
@@ -138,6 +142,25 @@ public static class ToyPlay
         }
     }
 
+    /// <summary>Starts the first levels and taps each time the hand points at a clock, then misses once.</summary>
+    public static void ClockLevels(HeadlessHost host)
+    {
+        Tap(host, 270, 660);
+        host.Step(20);
+        var level = host.Engine.FindFirstActive<Game_9.LevelControl>()!;
+        for (int hop = 0; hop < 6; hop++)
+        {
+            host.StepUntil(() => Games.ClockLevels.ClockAim.Aimed(level, 0.5f) || !level.IsPlaying, 400);
+            Tap(host, 270, 520);
+            host.Step(30);
+            // A won level moves on after a second.
+            if (!level.IsPlaying) host.StepUntil(() => level.IsPlaying, 200);
+        }
+        host.StepUntil(() => !Games.ClockLevels.ClockAim.Aimed(level, 2.5f), 400);
+        Tap(host, 270, 520);
+        host.Step(90);
+    }
+
     /// <summary>Switches the fan on, holds one side to turn it, then the other, and switches it off.</summary>
     public static void Fan(HeadlessHost host)
     {
@@ -165,6 +188,24 @@ public static class ToyPlay
                 Tap(host, xs[(i * 3 + round) % xs.Length], ys[(i * 3 + round) % xs.Length]);
                 host.Step(6);
             }
+    }
+
+    /// <summary>Taps the bulbs in flight, as a player aims at them.</summary>
+    public static void LightBulbs(HeadlessHost host)
+    {
+        for (int i = 0; i < 40; i++)
+        {
+            foreach (GameObject bulb in host.Engine.AllObjects(includeInactive: false))
+            {
+                if (bulb.Name != "LightBulb(Clone)" || Camera.Main is not { } camera) continue;
+                Vector3 at = camera.WorldToScreenPoint(bulb.Transform.Position);
+                float y = host.Engine.ScreenHeight - at.Y;
+                if (at.X is < 40 or > 500 || y is < 200 or > 820) continue;
+                Tap(host, at.X, y);
+                break;
+            }
+            host.Step(6);
+        }
     }
 
     private static void Tap(HeadlessHost host, float x, float y)
