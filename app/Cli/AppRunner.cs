@@ -35,6 +35,8 @@ public static class AppRunner
             }
             script = cl.InputFile is null ? null : ReadScript(cl.InputFile);
             startScene = cl.Scene is null ? null : ResolveScene(buildList, cl.Scene);
+            CheckOutputFile("--screenshot", cl.Screenshot);
+            CheckOutputFile("--dump", cl.Dump);
             audioOut = cl.AudioOut is null ? null : OpenAudioOut(cl.AudioOut);
         }
         catch (CommandLineException e)
@@ -69,10 +71,10 @@ public static class AppRunner
         {
             engine.Scenes.LoadSceneNow(0);
             Loop(engine, cl, clock);
-            if (cl.Screenshot is not null) backend.SaveScreenshot(cl.Screenshot);
-            if (cl.Dump is not null) SceneDump.Write(engine, cl.Dump);
+            bool written = WriteOutput(log, "screenshot", cl.Screenshot, backend.SaveScreenshot)
+                & WriteOutput(log, "scene dump", cl.Dump, path => SceneDump.Write(engine, path));
             engine.Quit();
-            return 0;
+            return written ? 0 : 1;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -80,6 +82,42 @@ public static class AppRunner
             engine.Quit();
             return 1;
         }
+    }
+
+    /// <summary>Writes one of the run's outputs; a failure (the disk filled up meanwhile) is one line and exit code 1.</summary>
+    private static bool WriteOutput(Log log, string what, string? path, Action<string> write)
+    {
+        if (path is null) return true;
+        try
+        {
+            write(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"cannot write the {what} {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>An output file goes into a folder that exists, and is not itself a folder: checked before the run, not after it.</summary>
+    private static void CheckOutputFile(string option, string? path)
+    {
+        if (path is null) return;
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new CommandLineException($"{option}: '{path}' is not a usable path ({e.Message})");
+        }
+        if (Path.GetDirectoryName(full) is { } folder && SafeFile.KindOf(folder) != FileKind.Directory)
+            throw new CommandLineException($"{option}: the folder {folder} does not exist");
+        FileKind kind = SafeFile.KindOf(full);
+        if (kind is FileKind.Directory or FileKind.Other)
+            throw new CommandLineException($"{option}: {full} is {SafeFile.Describe(kind)}, not a file that can be written");
     }
 
     private static void Loop(Engine.Engine engine, CommandLine cl, Stopwatch clock)

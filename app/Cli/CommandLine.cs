@@ -41,7 +41,9 @@ public sealed record CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
-            string Value() => i + 1 < args.Count ? args[++i] : throw new CommandLineException($"{a} needs a value");
+            string Value() => i + 1 >= args.Count ? throw new CommandLineException($"{a} needs a value")
+                : IsOption(args[i + 1]) ? throw new CommandLineException($"{a} needs a value, but '{args[i + 1]}' is an option")
+                : args[++i];
             cl = a switch
             {
                 "--scene" => cl with { Scene = NonEmpty(a, Value()) },
@@ -63,6 +65,12 @@ public sealed record CommandLine
             throw new CommandLineException("--screenshot cannot be used with --headless (a headless run draws nothing)");
         return cl;
     }
+
+    /// <summary>
+    /// An option where a value belongs means the value was left out; a file or folder that really starts with
+    /// "--" can be given as "./--name". A single dash may start a number ("--seed -5").
+    /// </summary>
+    private static bool IsOption(string value) => value.StartsWith("--", StringComparison.Ordinal) || value == "-h";
 
     private static string NonEmpty(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{option} needs a non-empty value") : value;

@@ -50,7 +50,7 @@ public static class GameNames
         ("BallBox", "Ball Box"),
         ("CubePuzzle", "Cube Puzzle"),
         ("SlidingPuzzle", "15 Puzzle"),
-        ("ConnectFour", "Connect Four"),
+        ("ConnectFour", "Four in a Row"),
         ("ClockLevels", "Clock Jump"),
         ("ColourSquares", "Odd Colour"),
         ("Pinball", "Pinball"),
@@ -61,7 +61,7 @@ public static class GameNames
         ("PlatformClimber", "Climber"),
         ("Jumper", "Jumper"),
         ("JoystickCoins", "Coin Dodge"),
-        ("KnifeThrow", "Knife Hit"),
+        ("KnifeThrow", "Knife Throw"),
     ];
 
     public static string DisplayName(string scene)

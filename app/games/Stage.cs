@@ -99,6 +99,15 @@ public static class Stage
         Texture = ContentCache.Shared.GetOrAdd($"stage/gradient/{top}/{bottom}", () => TextureKit.LinearGradient(4, 256, top, bottom)),
     };
 
+    /// <summary>A soft darkening towards the picture's edges, drawn over <paramref name="camera"/>'s view (see <see cref="ScreenEffectKind.Vignette"/>).</summary>
+    public static ScreenEffect Vignette(Camera camera, Vector4 parameters)
+    {
+        var vignette = camera.GameObject.AddComponent<ScreenEffect>();
+        vignette.Kind = ScreenEffectKind.Vignette;
+        vignette.Parameters = parameters;
+        return vignette;
+    }
+
     /// <summary>The key light and then each point light, in that order.</summary>
     public static Light Lights(KeyLight key, params PointLight[] points)
     {

@@ -26,6 +26,7 @@ public static class BootScene
         root.SetActive(false);
         root.AddComponent<BootMgr>();
         root.AddComponent<DesktopKeys>();
+        root.AddComponent<SceneSoundLevel>();
 
         var canvas = ShellUi.Stretch("Canvas", root.Transform).GameObject.AddComponent<Canvas>();
         canvas.SortOrder = CanvasOrder;

@@ -36,6 +36,7 @@ public sealed class PlayView : BaseView
     public CanvasGroup? messageGroup;
     private bool _leaving;
     private bool _started;
+    private string? _heartFor;
 
     protected internal override void Start()
     {
@@ -59,12 +60,26 @@ public sealed class PlayView : BaseView
         if (!_started) return;
         dicFavorite = DataAPIController.Instance?.GetListFavorites() ?? dicFavorite;
         ShowSwitches();
+        ShowHeart();
     }
 
     public override void On_Show(object? data)
     {
         number += 1;
-        if (_iconFavorite is not null) _iconFavorite.Sprite = dicFavorite.ContainsKey(ActiveSceneName) ? _sprite_Favorite : _sprite_NoneFavorite;
+        ShowHeart();
+    }
+
+    // The bar fades in while its game loads: the heart follows the game from the frame it is the active scene,
+    // so it never shows the previous game's state and a tap on it counts at once.
+    protected internal override void Update()
+    {
+        if (!ReferenceEquals(_heartFor, ActiveSceneName)) ShowHeart();
+    }
+
+    private void ShowHeart()
+    {
+        _heartFor = ActiveSceneName;
+        if (_iconFavorite is not null) _iconFavorite.Sprite = dicFavorite.ContainsKey(_heartFor) ? _sprite_Favorite : _sprite_NoneFavorite;
     }
 
     public override void On_Hide() => AdsControl.Instance?.Hide_Banner_OnGame();

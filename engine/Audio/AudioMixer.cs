@@ -25,7 +25,7 @@ public sealed class AudioMixer
     private readonly float[] _sum = new float[BlockFrames];
     private readonly short[] _block = new short[BlockFrames * Channels];
     private int _nextId = 1;
-    private float _master = 1f, _masterGain = 1f;
+    private float _master = 1f, _scene = 1f, _busGain = 1f;
     private double _pendingFrames;
 
     /// <summary>Every clip started, in order (kept while <see cref="KeepRecord"/> is set).</summary>
@@ -52,6 +52,22 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>The most <see cref="SceneVolume"/> may raise a scene (+12 dB).</summary>
+    public const float MaxSceneVolume = 4f;
+
+    /// <summary>
+    /// The open scene's level (0..<see cref="MaxSceneVolume"/>), on top of every voice's own volume: one trim per
+    /// toy, so that toys sound about as loud as each other whatever their sounds are made of.
+    /// </summary>
+    public float SceneVolume
+    {
+        get => _scene;
+        set
+        {
+            lock (_gate) _scene = Math.Clamp(value, 0f, MaxSceneVolume);
+        }
+    }
+
     /// <summary>Voices sounding now (started, not ended or stopped).</summary>
     public int VoiceCount
     {
@@ -71,6 +87,27 @@ public sealed class AudioMixer
             v.Step = clip.SampleRate / (double)SampleRate;
             if (KeepRecord) _played.Add(new PlayedSound(clip.Name, volume * _master, pitch, loop));
             return v.Id;
+        }
+    }
+
+    /// <summary>
+    /// Plays <paramref name="clip"/> once with no handle. The same clip at the same pitch started again before the
+    /// next block is rendered joins that start at the louder of the two volumes: starts within one frame would
+    /// otherwise add up in phase, and ten dominoes striking in one frame sound like ten clacks, not one ten times
+    /// as loud.
+    /// </summary>
+    public void PlayOneShot(AudioClip clip, float volume, float pitch)
+    {
+        lock (_gate)
+        {
+            foreach (MixVoice v in _voices)
+                if (v.Clip == clip && v.Fresh && !v.Loop && v.Pitch == pitch)
+                {
+                    v.RaiseStartVolume(volume);
+                    if (KeepRecord) _played.Add(new PlayedSound(clip.Name, volume * _master, pitch, false));
+                    return;
+                }
+            Play(clip, volume, pitch, false);
         }
     }
 
@@ -199,41 +236,26 @@ public sealed class AudioMixer
                 i--;
             }
         }
-        float master = _masterGain, masterStep = (_master - master) / RampFrames;
+        float target = _master * _scene, bus = _busGain, busStep = (target - bus) / RampFrames;
         float peak = PeakBeforeLimiter;
         for (int f = 0; f < frames; f++)
         {
-            if (master != _master)
+            if (bus != target)
             {
-                master += masterStep;
-                if ((masterStep > 0 && master > _master) || (masterStep < 0 && master < _master)) master = _master;
+                bus += busStep;
+                if ((busStep > 0 && bus > target) || (busStep < 0 && bus < target)) bus = target;
             }
-            float x = sum[f] * master;
+            float x = sum[f] * bus;
             peak = MathF.Max(peak, MathF.Abs(x));
             short s = Limiter.ToPcm(x);
             output[2 * f] = s;
             output[2 * f + 1] = s;
         }
-        _masterGain = master;
+        _busGain = bus;
         PeakBeforeLimiter = peak;
         FramesRendered += frames;
         foreach (IMixTap tap in _taps) tap.Write(output);
     }
-}
-
-/// <summary>Receives every block the mixer renders: interleaved 16-bit stereo at <see cref="AudioMixer.SampleRate"/>.</summary>
-public interface IMixTap
-{
-    void Write(ReadOnlySpan<short> interleaved);
-}
-
-/// <summary>Samples made while they play (on the mixing thread): mono, -1..1, at <see cref="SampleRate"/>.</summary>
-public interface IAudioStream
-{
-    int SampleRate { get; }
-
-    /// <summary>Fills the start of <paramref name="into"/> and returns how many it wrote; fewer than asked ends the stream.</summary>
-    int Read(Span<float> into);
 }
 
 /// <summary>One clip start: its name, the volume it would be heard at, pitch and loop flag.</summary>

@@ -73,7 +73,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || !IsActiveAndEnabled) return;
-        Backend.Play(clip, _mute ? 0f : _volume * volumeScale, _pitch, false);
+        Backend.PlayOneShot(clip, _mute ? 0f : _volume * volumeScale, _pitch);
     }
 
     protected internal override void OnEnable()

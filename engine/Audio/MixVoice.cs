@@ -9,6 +9,8 @@ internal sealed class MixVoice
     public AudioClip? Clip;
     public IAudioStream? Stream;
     public bool Loop, Paused;
+    /// <summary>Started since the last block was rendered.</summary>
+    public bool Fresh;
     public float Volume, Pitch;
     /// <summary>Source samples per output frame at pitch 1.</summary>
     public double Step;
@@ -31,11 +33,19 @@ internal sealed class MixVoice
         Loop = Paused = false;
         _bufferStart = _buffered = 0;
         _streamEnded = false;
+        Fresh = true;
+    }
+
+    public void RaiseStartVolume(float volume)
+    {
+        if (volume <= Volume) return;
+        Volume = _gain = volume;
     }
 
     /// <summary>Adds this voice to <paramref name="sum"/>; false once it has ended.</summary>
     public bool MixInto(Span<float> sum, int rampFrames)
     {
+        Fresh = false;
         float target = Volume, gainStep = (target - _gain) / rampFrames;
         double step = Step * Pitch;
         for (int f = 0; f < sum.Length; f++)

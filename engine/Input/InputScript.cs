@@ -6,9 +6,19 @@ namespace Toybox.Engine.Input;
 /// <summary>
 /// Scripted input, one event a line: frame number, then <c>down X Y</c>, <c>move X Y</c>, <c>up X Y</c>
 /// (window pixels from the top left), <c>key NAME down|up</c> or <c>tilt X Y Z</c>; <c>#</c> starts a comment.
+/// Pointer positions lie within <see cref="MaxCoordinate"/> of the window's corner, tilts within
+/// <see cref="MaxTilt"/>, and keys are given by name.
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>Largest pointer coordinate, in pixels either way: the bound the input layer keeps the pointer in.</summary>
+    public const float MaxCoordinate = InputSystem.MaxPointerCoordinate;
+
+    /// <summary>Largest tilt component, in g (a phone's accelerometer reads up to about 16 g).</summary>
+    public const float MaxTilt = 16f;
+
+    private static readonly Dictionary<string, Key> KeyNames = BuildKeyNames();
+
     private readonly List<(int Frame, Action<RawInput> Apply)> _events = [];
     private readonly RawInput _state = new();
     private int _next;
@@ -59,7 +69,7 @@ public sealed class InputScript
             case "up":
             {
                 Expect(w, 4, where);
-                Vector2 p = new(Number(w[2], where), Number(w[3], where));
+                Vector2 p = new(Number(w[2], MaxCoordinate, where), Number(w[3], MaxCoordinate, where));
                 bool? held = w[1].ToLowerInvariant() switch { "down" => true, "up" => false, _ => null };
                 return s =>
                 {
@@ -70,7 +80,8 @@ public sealed class InputScript
             case "key":
             {
                 Expect(w, 4, where);
-                if (!Enum.TryParse(w[2], true, out Key key) || key is Key.None or Key.Count)
+                // By name only: an enum parse would also take "5" (a number) and "A,B" (a combination).
+                if (!KeyNames.TryGetValue(w[2], out Key key))
                     throw new FormatException($"{where}: unknown key '{w[2]}'");
                 bool down = w[3].ToLowerInvariant() switch
                 {
@@ -83,7 +94,7 @@ public sealed class InputScript
             case "tilt":
             {
                 Expect(w, 5, where);
-                Vector3 t = new(Number(w[2], where), Number(w[3], where), Number(w[4], where));
+                Vector3 t = new(Number(w[2], MaxTilt, where), Number(w[3], MaxTilt, where), Number(w[4], MaxTilt, where));
                 return s => s.Tilt = t;
             }
             default:
@@ -96,8 +107,19 @@ public sealed class InputScript
         if (w.Length != count) throw new FormatException($"{where}: '{w[1]}' takes {count - 2} values, got {w.Length - 2}");
     }
 
-    private static float Number(string s, string where) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
-            ? v
-            : throw new FormatException($"{where}: not a number: '{s}'");
+    private static float Number(string s, float limit, string where)
+    {
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
+            throw new FormatException($"{where}: not a number: '{s}'");
+        if (MathF.Abs(v) > limit) throw new FormatException($"{where}: {s} is out of range (at most {limit:0} either way)");
+        return v;
+    }
+
+    private static Dictionary<string, Key> BuildKeyNames()
+    {
+        var names = new Dictionary<string, Key>(StringComparer.OrdinalIgnoreCase);
+        foreach (Key key in Enum.GetValues<Key>())
+            if (key is not (Key.None or Key.Count)) names[key.ToString()] = key;
+        return names;
+    }
 }

@@ -13,6 +13,12 @@ public sealed class InputSystem
 
     private const float TiltPerArrow = 0.5f;
 
+    /// <summary>
+    /// Largest pointer coordinate the app sees, in pixels either way: well off any window, and small enough that
+    /// a position less its delta still gives the position before (far larger ones lose every digit to rounding).
+    /// </summary>
+    public const float MaxPointerCoordinate = 100_000f;
+
     private readonly bool[] _buttons = new bool[3];
     private readonly bool[] _prevButtons = new bool[3];
     private readonly bool[] _keys = new bool[(int)Key.Count];
@@ -72,7 +78,7 @@ public sealed class InputSystem
         Array.Copy(raw.Buttons, _buttons, _buttons.Length);
         Array.Copy(raw.Keys, _keys, _keys.Length);
         _prevMouse = MousePosition;
-        MousePosition = FromWindow(raw.Mouse);
+        MousePosition = BoundedPointer(raw.Mouse);
         MouseDelta = MousePosition - _prevMouse;
         MouseWheel = raw.Wheel;
         Vector3 tilt = Acceleration;
@@ -81,6 +87,13 @@ public sealed class InputSystem
         IsActive = MouseDelta != Vector2.Zero || MouseWheel != 0f || Acceleration != tilt
             || Array.IndexOf(_buttons, true) >= 0 || Array.IndexOf(_prevButtons, true) >= 0
             || Array.IndexOf(_keys, true) >= 0 || Array.IndexOf(_prevKeys, true) >= 0;
+    }
+
+    /// <summary>The device's pointer kept within the bound, in screen pixels; one that is not a number stays where it was.</summary>
+    private Vector2 BoundedPointer(Vector2 window)
+    {
+        if (!float.IsFinite(window.X) || !float.IsFinite(window.Y)) return MousePosition;
+        return FromWindow(Vector2.Clamp(window, new Vector2(-MaxPointerCoordinate), new Vector2(MaxPointerCoordinate)));
     }
 
     private void UpdateTouch()

@@ -58,7 +58,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
         get => _gravity;
         set
         {
-            if (_gravity == value) return;
+            if (_gravity == value || !NonFiniteGuard.Accept(NonFiniteGuard.IsFinite(value), Engine, "gravity", null)) return;
             _gravity = value;
             foreach (Rigidbody2D rb in _rigidbodies) rb.WakeUp();
         }

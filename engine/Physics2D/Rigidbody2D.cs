@@ -66,6 +66,7 @@ public sealed partial class Rigidbody2D : Component
         get => _body is null ? _velocity : _body.LinearVelocity.ToNumerics();
         set
         {
+            if (!NonFiniteGuard.Accept(this, value, "velocity")) return;
             _velocity = value;
             if (_body is not null) _body.LinearVelocity = value.ToAether();
         }
@@ -77,6 +78,7 @@ public sealed partial class Rigidbody2D : Component
         get => _body is null ? _angularVelocity : _body.AngularVelocity * Mathx.Rad2Deg;
         set
         {
+            if (!NonFiniteGuard.Accept(this, value, "angular velocity")) return;
             _angularVelocity = value;
             if (_body is not null) _body.AngularVelocity = value * Mathx.Deg2Rad;
         }
@@ -168,7 +170,7 @@ public sealed partial class Rigidbody2D : Component
     /// <summary>Adds a force (newtons, over the next step) or an impulse (at once) at the centre of mass.</summary>
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (_body is null) return;
+        if (_body is null || !NonFiniteGuard.Accept(this, force, "force")) return;
         if (mode == ForceMode2D.Impulse) _body.ApplyLinearImpulse(force.ToAether());
         else _body.ApplyForce(force.ToAether(), _body.WorldCenter);
     }
@@ -176,7 +178,7 @@ public sealed partial class Rigidbody2D : Component
     /// <summary>As <see cref="AddForce"/>, at a world point, which also turns the body.</summary>
     public void AddForceAtPosition(Vector2 force, Vector2 point, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (_body is null) return;
+        if (_body is null || !NonFiniteGuard.Accept(this, force, "force") || !NonFiniteGuard.Accept(this, point, "force point")) return;
         if (mode == ForceMode2D.Impulse) _body.ApplyLinearImpulse(force.ToAether(), point.ToAether());
         else _body.ApplyForce(force.ToAether(), point.ToAether());
     }
@@ -184,16 +186,22 @@ public sealed partial class Rigidbody2D : Component
     /// <summary>Adds a torque (N·m, over the next step) or an angular impulse; counter-clockwise positive.</summary>
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (_body is null) return;
+        if (_body is null || !NonFiniteGuard.Accept(this, torque, "torque")) return;
         if (mode == ForceMode2D.Impulse) _body.ApplyAngularImpulse(torque);
         else _body.ApplyTorque(torque);
     }
 
     /// <summary>Moves the body to <paramref name="position"/> during the next step, pushing what is in the way.</summary>
-    public void MovePosition(Vector2 position) => _moveTarget = position;
+    public void MovePosition(Vector2 position)
+    {
+        if (NonFiniteGuard.Accept(this, position, "move target")) _moveTarget = position;
+    }
 
     /// <summary>Turns the body to <paramref name="degrees"/> during the next step.</summary>
-    public void MoveRotation(float degrees) => _rotationTarget = degrees * Mathx.Deg2Rad;
+    public void MoveRotation(float degrees)
+    {
+        if (NonFiniteGuard.Accept(this, degrees, "turn target")) _rotationTarget = degrees * Mathx.Deg2Rad;
+    }
 
     /// <summary>Velocity of the body at a world point, rotation included.</summary>
     public Vector2 GetPointVelocity(Vector2 point) =>
@@ -294,6 +302,15 @@ public sealed partial class Rigidbody2D : Component
     private void Teleport()
     {
         Pose2D pose = Pose2D.Of(Transform);
+        if (!NonFiniteGuard.Accept(this, new Vector3(pose.Position, pose.Angle), "transform"))
+        {
+            // The body stays where it was, and the transform is put back there with it.
+            Vector3 p = Transform.Position;
+            if (!float.IsFinite(p.Z)) Transform.Position = new Vector3(p.X, p.Y, 0f);
+            if (!NonFiniteGuard.IsFinite(Transform.Rotation)) Transform.Rotation = Quaternion.Identity;
+            WriteBack(_body!.Position.ToNumerics(), _body.Rotation);
+            return;
+        }
         _body!.SetTransform(pose.Position.ToAether(), pose.Angle);
         _body.Awake = true;
         PhysicsWorld2D.WakeTouching(_body);

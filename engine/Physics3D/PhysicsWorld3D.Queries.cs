@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 
 namespace Toybox.Engine.Physics3D;
@@ -18,6 +19,9 @@ public sealed partial class PhysicsWorld3D
     private DynamicTree.RayCastFilterPost? _rayPost;
     private int _queryMask;
 
+    /// <summary>Ray casts asked of this world so far (a drag's cost is watched in tests).</summary>
+    public int RaycastCount { get; private set; }
+
     /// <summary>
     /// The nearest collider along <paramref name="ray"/> within <paramref name="maxDistance"/> on a layer of
     /// <paramref name="layerMask"/>. A ray that starts inside a collider does not hit that collider.
@@ -25,7 +29,8 @@ public sealed partial class PhysicsWorld3D
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
         hit = default;
-        if (_disposed || !(maxDistance > 0f) || ray.Direction.LengthSquared() < 1e-12f) return false;
+        RaycastCount++;
+        if (_disposed || !(maxDistance > 0f) || !Castable(ray)) return false;
         Vector3 dir = Vector3.Normalize(ray.Direction);
         _queryMask = layerMask;
         _rayPre ??= RayPre;
@@ -43,11 +48,17 @@ public sealed partial class PhysicsWorld3D
         return true;
     }
 
+    /// <summary>A ray from a pointer far outside the window can overflow: such a ray hits nothing.</summary>
+    private static bool Castable(Ray ray) =>
+        NonFiniteGuard.IsFinite(ray.Origin) && NonFiniteGuard.IsFinite(ray.Direction)
+        && ray.Direction.LengthSquared() is >= 1e-12f and < float.PositiveInfinity;
+
     /// <summary>Every collider along the ray, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
     public int RaycastAll(Ray ray, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
         results.Clear();
-        if (_disposed || !(maxDistance > 0f) || ray.Direction.LengthSquared() < 1e-12f) return 0;
+        RaycastCount++;
+        if (_disposed || !(maxDistance > 0f) || !Castable(ray)) return 0;
         Vector3 dir = Vector3.Normalize(ray.Direction);
         JVector o = ray.Origin.ToJ(), d = dir.ToJ();
         _queryCandidates.Clear();

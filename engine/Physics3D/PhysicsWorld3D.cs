@@ -67,7 +67,10 @@ public sealed partial class PhysicsWorld3D : IPhysicsWorld, IDisposable
     public Vector3 Gravity
     {
         get => _world.Gravity.ToV();
-        set => _world.Gravity = value.ToJ();
+        set
+        {
+            if (NonFiniteGuard.Accept(NonFiniteGuard.IsFinite(value), Engine, "gravity", null)) _world.Gravity = value.ToJ();
+        }
     }
 
     /// <summary>Solver sub-steps per fixed step (at least 1).</summary>
@@ -215,6 +218,12 @@ public sealed partial class PhysicsWorld3D : IPhysicsWorld, IDisposable
     internal void Teleport(BodyLink link)
     {
         Transform t = link.Object.Transform;
+        if (!NonFiniteGuard.Accept(NonFiniteGuard.IsFinite(t.Position) && NonFiniteGuard.IsFinite(t.Rotation), Engine, "transform", link.Object))
+        {
+            // The body stays where it was, and the transform is put back there with it.
+            Show(link, link.Body.Position.ToV(), link.Body.Orientation.ToQ());
+            return;
+        }
         link.SyncedPosition = t.Position;
         link.SyncedRotation = t.Rotation;
         link.Body.Position = link.SyncedPosition.ToJ();

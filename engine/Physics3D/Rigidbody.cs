@@ -115,6 +115,7 @@ public sealed class Rigidbody : Component
         get => Link is { } l ? l.Body.Velocity.ToV() : _velocity;
         set
         {
+            if (!NonFiniteGuard.Accept(this, value, "velocity")) return;
             _velocity = value;
             if (Link is { } l && IsDynamic) { l.Body.Velocity = value.ToJ(); l.Body.SetActivationState(true); }
         }
@@ -126,6 +127,7 @@ public sealed class Rigidbody : Component
         get => Link is { } l ? l.Body.AngularVelocity.ToV() : _angularVelocity;
         set
         {
+            if (!NonFiniteGuard.Accept(this, value, "angular velocity")) return;
             _angularVelocity = value;
             if (Link is { } l && IsDynamic) { l.Body.AngularVelocity = ClampSpin(value).ToJ(); l.Body.SetActivationState(true); }
         }
@@ -135,13 +137,23 @@ public sealed class Rigidbody : Component
     public Vector3 Position
     {
         get => Link is { } l ? l.Body.Position.ToV() : Transform.Position;
-        set { Transform.Position = value; Link?.World.Teleport(Link); }
+        set
+        {
+            if (!NonFiniteGuard.Accept(this, value, "position")) return;
+            Transform.Position = value;
+            Link?.World.Teleport(Link);
+        }
     }
 
     public Quaternion Rotation
     {
         get => Link is { } l ? l.Body.Orientation.ToQ() : Transform.Rotation;
-        set { Transform.Rotation = value; Link?.World.Teleport(Link); }
+        set
+        {
+            if (!NonFiniteGuard.Accept(this, value, "rotation")) return;
+            Transform.Rotation = value;
+            Link?.World.Teleport(Link);
+        }
     }
 
     public bool IsSleeping => Link is { } l && !l.Body.IsActive;
@@ -153,6 +165,7 @@ public sealed class Rigidbody : Component
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        if (!NonFiniteGuard.Accept(this, force, "force")) return;
         switch (mode)
         {
             case ForceMode.Force: _linearImpulse += force * GameTime.FixedDeltaTime; break;
@@ -168,6 +181,7 @@ public sealed class Rigidbody : Component
     /// <summary>Adds a world torque; the modes mirror <see cref="AddForce"/> with inertia in place of mass.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
+        if (!NonFiniteGuard.Accept(this, torque, "torque")) return;
         switch (mode)
         {
             case ForceMode.Force: _angularImpulse += torque * GameTime.FixedDeltaTime; break;
@@ -189,6 +203,7 @@ public sealed class Rigidbody : Component
     /// <summary>Moves a kinematic body to <paramref name="position"/> over the next step (pushing what is in the way); teleports a dynamic one.</summary>
     public void MovePosition(Vector3 position)
     {
+        if (!NonFiniteGuard.Accept(this, position, "move target")) return;
         if (_isKinematic)
         {
             _moveTarget = position;
@@ -202,6 +217,7 @@ public sealed class Rigidbody : Component
 
     public void MoveRotation(Quaternion rotation)
     {
+        if (!NonFiniteGuard.Accept(this, rotation, "turn target")) return;
         if (_isKinematic)
         {
             _turnTarget = Quaternion.Normalize(rotation);
@@ -243,7 +259,9 @@ public sealed class Rigidbody : Component
                 Vector3 local = Vector3.Transform(_angularImpulse, Quaternion.Inverse(q));
                 dw += Vector3.Transform(JitterConvert.Mul(body.InverseInertia, local), q);
             }
-            if (dv != Vector3.Zero || dw != Vector3.Zero)
+            // Finite pushes can still add up past the float range.
+            bool finite = NonFiniteGuard.Accept(NonFiniteGuard.IsFinite(dv) && NonFiniteGuard.IsFinite(dw), Engine, "velocity change", GameObject);
+            if (finite && (dv != Vector3.Zero || dw != Vector3.Zero))
             {
                 body.Velocity = (body.Velocity.ToV() + dv).ToJ();
                 body.AngularVelocity = (body.AngularVelocity.ToV() + dw).ToJ();

@@ -14,6 +14,8 @@ public sealed class AnalyticsSink(string service)
 
     // Both services append to the same file; one line must never interleave with another.
     private static readonly object FileLock = new();
+    // JSON lines are plain UTF-8: a byte-order mark would make the first line unreadable to a JSON-lines reader.
+    private static readonly UTF8Encoding Utf8NoMark = new(encoderShouldEmitUTF8Identifier: false);
 
     private bool _reportedOddFile;
 
@@ -34,7 +36,7 @@ public sealed class AnalyticsSink(string service)
         string line = Line(eventName, appId, DateTime.UtcNow);
         try
         {
-            lock (FileLock) File.AppendAllText(path, line + "\n", Encoding.UTF8);
+            lock (FileLock) File.AppendAllText(path, line + "\n", Utf8NoMark);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

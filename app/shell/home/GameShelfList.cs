@@ -5,7 +5,9 @@ namespace Toybox.Shell;
 
 /// <summary>
 /// A list of game buttons on wooden shelves, two games a shelf, built from a stored dictionary of scene
-/// names. Buttons and shelves are made on demand and kept: a rebuild only re-labels, shows or hides them.
+/// names. Only games of this build are shown; a stored name it does not have stays stored, so a build that
+/// has the game again shows it. Buttons and shelves are made on demand and kept: a rebuild only re-labels,
+/// shows or hides them.
 /// </summary>
 public abstract class GameShelfList : Component
 {
@@ -40,7 +42,8 @@ public abstract class GameShelfList : Component
     {
         Dictionary<string, string> stored = TakeStored();
         _order.Clear();
-        foreach (string key in stored.Keys) _order.Add(key);
+        foreach (string key in stored.Keys)
+            if (IsGameOfThisBuild(key)) _order.Add(key);
         if (NewestFirst) _order.Reverse();
         _count = _order.Count;
         SpriteMgr? icons = SpriteMgr.Instance;
@@ -91,6 +94,9 @@ public abstract class GameShelfList : Component
     protected abstract bool NewestFirst { get; }
 
     private static int Rows(int count) => (count + 1) / 2;
+
+    private bool IsGameOfThisBuild(string sceneName) =>
+        Engine.Scenes.BuildList.Get(sceneName) is { BuildIndex: > ShellHome.MainSceneIndex };
 
     private static Template Template(Template? template) =>
         template ?? throw new InvalidOperationException("a shelf list has no template");

@@ -34,7 +34,10 @@ public sealed class AnalyticMgrTests : IDisposable
         string path = Path.Combine(_shell.Host.DataDir, AnalyticsSink.FileName);
         var lines = new List<(string, string, string?)>();
         if (!File.Exists(path)) return lines;
-        foreach (string line in File.ReadAllLines(path))
+        byte[] bytes = File.ReadAllBytes(path);
+        // A JSON-lines reader takes the bytes as they are: no byte-order mark may come before the first line.
+        Assert.False(bytes is [0xEF, 0xBB, 0xBF, ..], "the file starts with a byte-order mark");
+        foreach (string line in System.Text.Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
             using JsonDocument doc = JsonDocument.Parse(line);
             JsonElement e = doc.RootElement;

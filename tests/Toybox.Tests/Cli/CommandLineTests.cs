@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Toybox.Cli;
+using Toybox.Engine.Input;
 
 namespace Toybox.Tests.Cli;
 
@@ -30,13 +31,27 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--input /no/such/file", "--input")]
     [InlineData("--audio-out mix.mp3", "--audio-out")]
     [InlineData("--audio-out /no/such/dir/mix.wav", "--audio-out")]
+    [InlineData("--data-dir --headless", "'--headless' is an option")]
+    [InlineData("--headless --scene --no-ads", "--scene needs a value")]
+    [InlineData("--headless --frames -h", "--frames needs a value")]
+    [InlineData("--headless --frames 3 --data-dir {dir}/data --dump {dir}/missing/dump.json", "--dump: the folder")]
+    [InlineData("--headless --frames 3 --data-dir {dir}/data --dump {dir}", "--dump")]
+    [InlineData("--frames 3 --data-dir {dir}/data --screenshot {dir}/missing/shot.png", "--screenshot: the folder")]
     public void BadArgument_GivesOneLineNamingIt_AndExitCode2(string args, string named)
     {
-        var (code, _, err) = Run(args.Split(' '));
+        var (code, _, err) = Run(args.Replace("{dir}", _dir).Split(' '));
         Assert.Equal(2, code);
         string line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(named, line);
         Assert.Empty(Directory.GetFileSystemEntries(_dir)); // nothing else changes
+        Assert.False(Directory.Exists("--headless"));
+    }
+
+    [Fact]
+    public void ValueThatStartsWithOneDash_IsStillAValue()
+    {
+        Assert.Equal(-5, CommandLine.Parse(["--seed", "-5"]).Seed);
+        Assert.Equal("./--odd", CommandLine.Parse(["--data-dir", "./--odd"]).DataDir);
     }
 
     [Theory]
@@ -47,14 +62,37 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("3 key A sideways", "down or up")]
     [InlineData("3 tilt 1 2", "tilt")]
     [InlineData("3 move 1 NaN", "not a number")]
-    public void MalformedInputFile_IsRejectedWithItsLine(string script, string named)
+    [InlineData("3 down 3.4e38 10", "out of range")]
+    [InlineData("3 move 10 1e9", "out of range")]
+    [InlineData("3 up -100001 10", "out of range")]
+    [InlineData("3 tilt 0 0 1e9", "out of range")]
+    [InlineData("3 key 999 down", "unknown key '999'")]
+    [InlineData("3 key -1 down", "unknown key '-1'")]
+    [InlineData("3 key 65 down", "unknown key '65'")]
+    [InlineData("3 key 5 down", "unknown key '5'")]
+    [InlineData("3 key A,B down", "unknown key 'A,B'")]
+    [InlineData("3 key None down", "unknown key")]
+    [InlineData("3 key Count up", "unknown key")]
+    public void MalformedInputFile_IsRejectedWithItsLine_AndNothingIsWritten(string script, string named)
     {
         string file = Path.Combine(_dir, "in.txt");
         File.WriteAllText(file, script);
         var (code, _, err) = Run("--headless", "--input", file, "--data-dir", Path.Combine(_dir, "data"));
         Assert.Equal(2, code);
-        Assert.Contains(named, err);
+        string line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(named, line);
+        Assert.Contains("in.txt:", line);
         Assert.False(Directory.Exists(Path.Combine(_dir, "data")));
+    }
+
+    [Fact]
+    public void InputFile_TakesKeysByName_AnyCase_AndPointersUpToTheBound()
+    {
+        InputScript script = InputScript.Parse("1 key escape down\n2 key DIGIT5 down\n3 move -100000 100000\n4 tilt 0 0 -16");
+        Assert.Equal(4, script.EventCount);
+        RawInput state = script.Advance(4);
+        Assert.True(state.Keys[(int)Key.Escape] && state.Keys[(int)Key.Digit5]);
+        Assert.Equal(new System.Numerics.Vector2(-100000f, 100000f), state.Mouse);
     }
 
     [Fact]

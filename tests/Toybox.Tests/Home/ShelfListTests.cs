@@ -32,6 +32,24 @@ public sealed class ShelfListTests : IDisposable
         Assert.Equal(height + StartView.ContentMargin, _home.Start._containAlls!.Rect.Height);
     }
 
+    [Theory]
+    [InlineData(Bar.Like)]
+    [InlineData(Bar.Recent)]
+    public void AStoredGameThisBuildLacks_IsNotShown_AndStaysStored(Bar tab)
+    {
+        string[] stored = ["StubA", "GoneToy", "StubB", "Main", "Boot"];
+        if (tab == Bar.Like) _home.SetFavourites(stored);
+        else _home.SetRecents(stored);
+        _home.ChooseTab(tab);
+
+        GameShelfList list = tab == Bar.Like ? Favourites : _home.Start.recentView!;
+        List<string> shown = HomeHost.Shown(list);
+        Assert.Equal(tab == Bar.Like ? ["StubA", "StubB"] : ["StubB", "StubA"], shown);
+        Assert.Equal(GameShelfList.HeightFor(2), list.allContent!.Rect.Height);
+        Dictionary<string, string> kept = tab == Bar.Like ? _home.Data.GetListFavorites() : _home.Data.GetListRecent();
+        Assert.Equal(stored, kept.Keys);
+    }
+
     [Fact]
     public void GoingFromThreeToTwo_HidesTheThirdButtonAndSecondShelf_AndReusesThemLater()
     {

@@ -13,7 +13,8 @@ namespace Game_50;
 
 /// <summary>
 /// Crocodile dentist: press the teeth one by one; one of them, chosen at random each game, snaps the jaw shut.
-/// Pressing all the others wins. Three seconds after either end a new game starts, every fourth behind an interstitial.
+/// Pressing all the others (each counts once) wins, with a chime and a happy nod. The press that decides a game
+/// closes it: three seconds after its end, once, a new game starts, every fourth behind an interstitial.
 /// </summary>
 public sealed class CrocodileController : SingletonBehaviour<CrocodileController>
 {
@@ -23,6 +24,10 @@ public sealed class CrocodileController : SingletonBehaviour<CrocodileController
     public const float BiteTime = 0.1f;
     /// <summary>Games per interstitial: the fourth game, and every fourth after it, waits for one.</summary>
     public const int GamesPerAd = 4;
+    /// <summary>Degrees the head tips up and back for each nod of its win, and seconds a nod takes.</summary>
+    public const float NodAngle = 7f;
+    public const float NodTime = 0.18f;
+    private const int Nods = 3;
 
     public AudioSource? audioSource;
     public Camera? mainCamera;
@@ -31,6 +36,8 @@ public sealed class CrocodileController : SingletonBehaviour<CrocodileController
     public int layerCheck = Physics3D.DefaultRaycastLayers;
     public AudioClip? audioTooth;
     public AudioClip? audioBite;
+    /// <summary>The chime of a won game.</summary>
+    public AudioClip? audioWin;
     public int number;
     public Transform? _crocodileTrans;
     public Vector3 defaultAngle;
@@ -41,6 +48,11 @@ public sealed class CrocodileController : SingletonBehaviour<CrocodileController
 
     private Action? _resetGame;
     private Action? _playBite;
+    private bool _decided;
+    private bool _resetPending;
+
+    /// <summary>The press that decides this game has come (the biting tooth, or the last good one): no press counts until the next game.</summary>
+    public bool IsDecided => _decided;
 
     protected internal override void Awake()
     {
@@ -56,11 +68,13 @@ public sealed class CrocodileController : SingletonBehaviour<CrocodileController
 
     protected internal override void Update()
     {
-        if (isComplete || mainCamera is null || !Engine.Input.GetMouseButtonDown(0) || Engine.Input.IsPointerOverUi()) return;
+        if (isComplete || _decided || mainCamera is null || !Engine.Input.GetMouseButtonDown(0) || Engine.Input.IsPointerOverUi()) return;
         Ray ray = mainCamera.ScreenPointToRay(Engine.Input.MousePosition);
         if (!Physics3D.Raycast(ray, out RaycastHit hit, rangeCheck, layerCheck)) return;
-        if (hit.GameObject.GetComponent<Tooth>() is not { } tooth) return;
+        // A tooth already pushed in counts once.
+        if (hit.GameObject.GetComponent<Tooth>() is not { isPressed: false } tooth) return;
         numberTouch -= 1;
+        if (tooth.isfalse || numberTouch <= 0) _decided = true;
         tooth.OnClick();
     }
 
@@ -83,16 +97,34 @@ public sealed class CrocodileController : SingletonBehaviour<CrocodileController
     {
         if (GameSettingMgr.Instance is { IsSoundOn: true } && audioSource is not null) audioSource.PlayOneShot(audioTooth);
         if (numberTouch > 0 || isComplete) return;
-        isComplete = true;
-        Invoke(OnReset, ResetDelay);
+        Win();
     }
 
-    /// <summary>Snaps the jaw shut on the player's finger and ends the game.</summary>
+    /// <summary>Snaps the jaw shut on the player's finger and ends the game (a game already over stays as it ended).</summary>
     public void Bite()
     {
+        if (isComplete) return;
         isComplete = true;
         if (_crocodileTrans is not null)
             _crocodileTrans.TweenRotation(Mathx.Euler(biteAngle), BiteTime).OnComplete(_playBite);
+        ScheduleReset();
+    }
+
+    /// <summary>Every good tooth is in: a chime, and the crocodile nods with its mouth wide open.</summary>
+    private void Win()
+    {
+        isComplete = true;
+        if (GameSettingMgr.Instance is { IsSoundOn: true } && audioSource is not null) audioSource.PlayOneShot(audioWin);
+        if (_crocodileTrans is not null)
+            _crocodileTrans.TweenRotation(Mathx.Euler(defaultAngle + new Vector3(NodAngle, 0f, 0f)), NodTime).SetLoops(Nods * 2, LoopType.Yoyo);
+        ScheduleReset();
+    }
+
+    /// <summary>One new game per finished one.</summary>
+    private void ScheduleReset()
+    {
+        if (_resetPending) return;
+        _resetPending = true;
         Invoke(OnReset, ResetDelay);
     }
 
@@ -108,6 +140,8 @@ public sealed class CrocodileController : SingletonBehaviour<CrocodileController
         for (int i = 0; i < tooths.Length; i++) tooths[i].OnReset(i == biting);
         numberTouch = tooths.Length - 1;
         isComplete = false;
+        _decided = false;
+        _resetPending = false;
         if (_crocodileTrans is not null)
         {
             _crocodileTrans.KillTweens();

@@ -60,6 +60,7 @@ public static class CrocodileDentistScene
         controller.rangeCheck = 100f;
         controller.audioTooth = ContentCache.Shared.GetOrAdd("crocodile/tooth-click", static () => SoundKit.Clack(50, 1.4f, 0.8f));
         controller.audioBite = ContentCache.Shared.GetOrAdd("crocodile/bite-snap", static () => SoundKit.Snap(50, 0.7f));
+        controller.audioWin = ContentCache.Shared.GetOrAdd("crocodile/win-chime", static () => SoundKit.Chime(50, 4, 1.2f));
         controller._crocodileTrans = head;
         controller.biteAngle = BiteAngle;
         controller.tooths = BuildTeeth();

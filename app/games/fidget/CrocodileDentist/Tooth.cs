@@ -13,6 +13,8 @@ public sealed class Tooth : Component
     public const float PressDepth = 1f;
 
     public bool isfalse;
+    /// <summary>Pushed in during this game.</summary>
+    public bool isPressed;
     public Vector3 activeState;
     public Vector3 defaultState;
 
@@ -26,7 +28,11 @@ public sealed class Tooth : Component
     }
 
     /// <summary>Pushes the tooth down; once it is in, the biting tooth snaps the jaw shut, and the press clicks.</summary>
-    public void OnClick() => Transform.TweenPosition(activeState, PressTime).OnComplete(_onPressed);
+    public void OnClick()
+    {
+        isPressed = true;
+        Transform.TweenPosition(activeState, PressTime).OnComplete(_onPressed);
+    }
 
     /// <summary>Stands the tooth up again for a new game, told whether it is the biting one.</summary>
     public void OnReset(bool isFalse)
@@ -34,6 +40,7 @@ public sealed class Tooth : Component
         Transform.KillTweens();
         Transform.Position = defaultState;
         isfalse = isFalse;
+        isPressed = false;
     }
 
     private void OnPressed()

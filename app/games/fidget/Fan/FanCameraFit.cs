@@ -1,7 +1,7 @@
 using System.Numerics;
-using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace TFan;
 
@@ -9,7 +9,7 @@ namespace TFan;
 /// Keeps the perspective camera framing the whole fan in any window shape, a little from above, with the fan
 /// kept clear of the bar at the top; the backdrop wall always fills the view behind it.
 /// </summary>
-public sealed class FanCameraFit : Component
+public sealed class FanCameraFit : WindowFit
 {
     /// <summary>The point the fan is framed around, and the half-extents that must stay in view around it.</summary>
     public Vector3 Target;
@@ -21,21 +21,10 @@ public sealed class FanCameraFit : Component
     public float TopReserve = 0.12f;
     public float BottomReserve = 0.09f;
 
-    private int _width = -1, _height = -1;
-
-    protected internal override void LateUpdate()
+    protected override void Fit(Camera camera, int width, int height)
     {
-        if (Engine.ScreenWidth != _width || Engine.ScreenHeight != _height) Fit();
-    }
-
-    /// <summary>Places the camera for the window's present size.</summary>
-    public void Fit()
-    {
-        if (GameObject.GetComponent<Camera>() is not { } camera) return;
-        _width = Math.Max(1, Engine.ScreenWidth);
-        _height = Math.Max(1, Engine.ScreenHeight);
         float tanV = MathF.Tan(camera.FieldOfView * Mathx.Deg2Rad / 2f);
-        float tanH = tanV * _width / _height;
+        float tanH = tanV * width / height;
         float free = 1f - TopReserve - BottomReserve;
         float distance = MathF.Max(HalfHeight / (tanV * free), HalfWidth / tanH);
         // Aiming above the fan's middle moves it down on screen, to the middle of the free band.

@@ -7,6 +7,7 @@ using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace TFan;
 
@@ -31,7 +32,7 @@ public static class FanScene
     private const float ButtonMountScale = 6f;
     private const float ButtonSpacing = 0.075f;
     private static readonly Vector3 ButtonSize = new(0.09f, 0.062f, 0.05f);
-    private const float FieldOfView = 30f;
+    private static readonly Shot Shot = new(Vector3.Zero, 30f) { NearClip = 0.5f, FarClip = 120f, Background = Color.Hex("#F6D0C2") };
 
     private static readonly Color WallTop = Color.Hex("#FBE3D3");
     private static readonly Color WallBottom = Color.Hex("#F6D0C2");
@@ -43,16 +44,18 @@ public static class FanScene
     private static readonly Color OnColour = Color.Hex("#FFF4DC");
     private static readonly Color OffColour = Color.Hex("#F4A99A");
     private static readonly Color Shadow = new(0.45f, 0.28f, 0.22f, 0.32f);
-    private static readonly Color KeyLight = Color.Hex("#FFF6EA");
     // Travels right, down and into the screen: the key light sits up on the left, in front of the fan.
-    private static readonly Vector3 KeyDirection = Vector3.Normalize(new Vector3(0.5f, -0.65f, 0.6f));
+    private static readonly KeyLight Key = new(Color.Hex("#FFF6EA"), 0.62f) { Facing = Vector3.Normalize(new Vector3(0.5f, -0.65f, 0.6f)) };
+    // A cool fill from the lower right keeps the shaded side of the housing a pastel, not a grey.
+    private static readonly PointLight Fill = new("Fill Light", Color.Hex("#DCE6FF"), 0.4f, 14f, new Vector3(4f, 1.5f, -4f));
 
     public static void Build(Scene scene)
     {
-        Engine.Current.Rendering.AmbientSky = new Color(0.56f, 0.55f, 0.58f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.42f, 0.36f, 0.36f);
-        BuildCamera();
-        BuildLights();
+        Stage.Ambient(new Color(0.56f, 0.55f, 0.58f), new Color(0.42f, 0.36f, 0.36f));
+        var fit = Stage.Camera(Shot).GameObject.AddComponent<FanCameraFit>();
+        fit.Target = new Vector3(0f, 2.05f, 0.2f);
+        fit.Fit();
+        Stage.Lights(Key, Fill);
         BuildRoom();
 
         var fan = new GameObject("Fan");
@@ -80,46 +83,11 @@ public static class FanScene
         BuildHint();
     }
 
-    private static void BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.Background = WallBottom;
-        camera.NearClip = 0.5f;
-        camera.FarClip = 120f;
-        var fit = go.AddComponent<FanCameraFit>();
-        fit.Target = new Vector3(0f, 2.05f, 0.2f);
-        fit.Fit();
-    }
-
-    private static void BuildLights()
-    {
-        var key = new GameObject("Key Light");
-        var light = key.AddComponent<Light>();
-        light.Color = KeyLight;
-        light.Intensity = 0.62f;
-        key.Transform.LookAt(KeyDirection);
-
-        // A cool fill from the lower right keeps the shaded side of the housing a pastel, not a grey.
-        var fill = new GameObject("Fill Light");
-        fill.Transform.Position = new Vector3(4f, 1.5f, -4f);
-        var point = fill.AddComponent<Light>();
-        point.Kind = LightKind.Point;
-        point.Color = Color.Hex("#DCE6FF");
-        point.Intensity = 0.4f;
-        point.Range = 14f;
-    }
-
     private static void BuildRoom()
     {
         var wall = new GameObject("Wall");
         wall.Transform.Position = new Vector3(0f, 8f, 9f);
-        Renderer(wall, Cached("fan/wall-quad", static () => MeshKit.Quad(new Vector2(90f, 40f))), new Material(Color.White, lit: false)
-        {
-            Name = "Wall",
-            Texture = Cached("fan/wall", static () => TextureKit.LinearGradient(4, 256, WallTop, WallBottom)),
-        });
+        Renderer(wall, Cached("fan/wall-quad", static () => MeshKit.Quad(new Vector2(90f, 40f))), Stage.BackdropMaterial("Wall", WallTop, WallBottom));
         var table = new GameObject("Table");
         table.Transform.SetPositionAndRotation(new Vector3(0f, 0f, -6f), Mathx.Euler(90f, 0f, 0f));
         Renderer(table, Cached("fan/table-quad", static () => MeshKit.Quad(new Vector2(90f, 30f))), new Material(Table) { Name = "Table", Specular = 0.05f });

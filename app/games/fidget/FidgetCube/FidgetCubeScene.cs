@@ -5,6 +5,7 @@ using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_46;
 
@@ -45,14 +46,25 @@ public static class FidgetCubeScene
     private static readonly Color Rose = Color.Hex("#FF93BF");
     private static readonly Color Sky = Color.Hex("#6FB6FF");
     private static readonly Color Cream = Color.Hex("#FFF6E8");
-    private static readonly Color Backdrop = Color.Hex("#F4ECE3");
+
+    // Wide enough that the camera stands well inside the touch ray's reach in any window shape.
+    private static readonly Shot Shot = new(Vector3.Zero, 45f) { FarClip = 50f, Background = Color.Hex("#F4ECE3") };
+    // The radius round the cube's centre that stays in view below the bar.
+    private static readonly Vector2 ViewHalfSize = new(1.8f, 1.8f);
+    private static readonly Vector4 Vignette = new(0.18f, 0.6f, 0.85f, 0f);
+    private static readonly KeyLight Key = new(Color.Hex("#FFF3E6"), 0.55f) { Facing = Vector3.Normalize(new Vector3(0.5f, -0.65f, 0.6f)) };
+    // A cool fill from the lower right keeps the shaded faces lavender rather than grey.
+    private static readonly PointLight Fill = new("Fill Light", Color.Hex("#DCEBFF"), 0.35f, 14f, new Vector3(3.5f, -1.5f, -4f));
 
     public static void Build(Scene scene)
     {
-        Engine.Current.Rendering.AmbientSky = new Color(0.62f, 0.6f, 0.64f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.5f, 0.46f, 0.5f);
-        Camera camera = BuildCamera();
-        BuildLights();
+        Stage.Ambient(new Color(0.62f, 0.6f, 0.64f), new Color(0.5f, 0.46f, 0.5f));
+        Camera camera = Stage.Camera(Shot);
+        var fit = camera.GameObject.AddComponent<BandFit>();
+        fit.HalfSize = ViewHalfSize;
+        fit.Fit();
+        Stage.Vignette(camera, Vignette);
+        Stage.Lights(Key, Fill);
         GameObject cube = BuildCube();
         var go = new GameObject("FixgetCubeController");
         var controller = go.AddComponent<FixgetCubeController>();
@@ -60,36 +72,6 @@ public static class FidgetCubeScene
         controller.fixgetTrans = cube;
         controller.layerCheck = 1 << CubeLayer;
         controller.audioSource = go.AddComponent<AudioSource>();
-    }
-
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
-        camera.Background = Backdrop;
-        // Wide enough that the camera stands well inside the touch ray's reach in any window shape.
-        camera.FieldOfView = 45f;
-        camera.FarClip = 50f;
-        go.AddComponent<FidgetCubeCameraFit>().Fit();
-        var vignette = go.AddComponent<ScreenEffect>();
-        vignette.Kind = ScreenEffectKind.Vignette;
-        vignette.Parameters = new Vector4(0.18f, 0.6f, 0.85f, 0f);
-        return camera;
-    }
-
-    private static void BuildLights()
-    {
-        var key = new GameObject("Key Light").AddComponent<Light>();
-        key.Color = Color.Hex("#FFF3E6");
-        key.Intensity = 0.55f;
-        key.Transform.LookAt(Vector3.Normalize(new Vector3(0.5f, -0.65f, 0.6f)));
-        // A cool fill from the lower right keeps the shaded faces lavender rather than grey.
-        var fill = new GameObject("Fill Light").AddComponent<Light>();
-        fill.Kind = LightKind.Point;
-        fill.Color = Color.Hex("#DCEBFF");
-        fill.Intensity = 0.35f;
-        fill.Range = 14f;
-        fill.Transform.Position = new Vector3(3.5f, -1.5f, -4f);
     }
 
     private static GameObject BuildCube()

@@ -16,6 +16,8 @@ namespace Game_46;
 public sealed class FixgetCubeController : SingletonBehaviour<FixgetCubeController>
 {
     public const string ItemTag = "Item";
+    /// <summary>How far past the cube's centre (world units) the touch ray must reach: beyond its far side.</summary>
+    public const float CubeDepth = 2f;
 
     /// <summary>Degrees the cube turns per frame while it is dragged.</summary>
     public float speedRotate = 2f;
@@ -58,7 +60,7 @@ public sealed class FixgetCubeController : SingletonBehaviour<FixgetCubeControll
         Vector2 pointer = input.MousePosition;
         // The cube may have turned since the last physics step: aim at where it is shown now.
         Physics3D.World.SyncTransforms();
-        if (Physics3D.Raycast(mainCamera.ScreenPointToRay(pointer), out RaycastHit hit, rangeCheck, layerCheck)
+        if (Physics3D.Raycast(mainCamera.ScreenPointToRay(pointer), out RaycastHit hit, Reach(mainCamera), layerCheck)
             && hit.GameObject.Tag == ItemTag)
         {
             isCheck = true;
@@ -68,6 +70,17 @@ public sealed class FixgetCubeController : SingletonBehaviour<FixgetCubeControll
         }
         isRotate = true;
         posStart = new Vector3(pointer, 0f);
+    }
+
+    /// <summary>
+    /// The touch ray's length: <see cref="rangeCheck"/>, or further when the camera has backed off to fit a tall
+    /// narrow window, so the cube's controls stay within reach wherever the camera stands.
+    /// </summary>
+    public float Reach(Camera camera)
+    {
+        if (fixgetTrans is null) return rangeCheck;
+        float toCube = Vector3.Distance(camera.Transform.Position, fixgetTrans.Transform.Position);
+        return MathF.Max(rangeCheck, toCube + CubeDepth);
     }
 
     private void ControlFixget()

@@ -9,6 +9,7 @@ using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_34;
 
@@ -20,8 +21,7 @@ public static class LightBulbsScene
     public const int BulbLayer = 8;
 
     // The camera looks straight at the wall; 50° shows 11.2 units of height at the bulbs' plane (z = 0).
-    private static readonly Vector3 CameraPosition = new(0f, 0f, -12f);
-    private const float FieldOfView = 50f;
+    private static readonly Shot Shot = new(new Vector3(0f, 0f, -12f), 50f) { Background = Color.Hex("#0D0C14") };
     private const float WallDepth = 4f;
     private static readonly Vector2 WallSize = new(32f, 18f);
 
@@ -52,15 +52,12 @@ public static class LightBulbsScene
     private static readonly Color HaloColour = new(1f, 0.78f, 0.45f, 0.55f);
     private static readonly Color MetalColour = new(0.8f, 0.79f, 0.76f);
 
-    private static readonly Color CounterPill = Color.Hex("#0B0A12").WithAlpha(0.55f);
-    private static readonly Color CounterCaption = Color.Hex("#F3D9A6").WithAlpha(0.8f);
-    private static readonly Color CounterNumber = Color.Hex("#FFF4DE");
-    // Under the shell's bar (the top 170 units of the 1920-unit reference height).
-    private const float CounterTop = 230f;
+    // The counter shows through to the room: a press on it still reaches the bulb behind.
+    private static readonly TopCounter Counter = new("SMASHED", Color.Hex("#0B0A12").WithAlpha(0.55f), Color.Hex("#F3D9A6").WithAlpha(0.8f), Color.Hex("#FFF4DE"));
 
     public static void Build(Scene scene)
     {
-        Camera camera = BuildCamera();
+        Camera camera = Stage.Camera(Shot);
         BuildRoom();
         var controllerObject = new GameObject("LightBulbController");
         var controller = controllerObject.AddComponent<LightBulbController>();
@@ -82,29 +79,14 @@ public static class LightBulbsScene
         int made = 0;
         controller.pf_lightBulb = new Template("LightBulb", parent => BuildBulb(parent, made++ % LightEvery == 0));
         controller.pf_parShatter = new Template("ParShatter", BuildShatter);
-        controller.numberText = BuildCounter();
-    }
-
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
-        camera.Background = Color.Hex("#0D0C14");
-        camera.FieldOfView = FieldOfView;
-        go.Transform.Position = CameraPosition;
-        return camera;
+        controller.numberText = Stage.Counter(Counter);
     }
 
     private static void BuildRoom()
     {
-        Engine.Current.Rendering.AmbientSky = new Color(0.3f, 0.28f, 0.36f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.14f, 0.12f, 0.15f);
-
+        Stage.Ambient(new Color(0.3f, 0.28f, 0.36f), new Color(0.14f, 0.12f, 0.15f));
         // A soft key light from the upper left, for the highlights on the glass and the metal.
-        var key = new GameObject("Key Light").AddComponent<Light>();
-        key.Color = WallLight;
-        key.Intensity = 0.55f;
-        key.Transform.EulerAngles = new Vector3(35f, 25f, 0f);
+        Stage.Lights(new KeyLight(WallLight, 0.55f) { Angles = new Vector3(35f, 25f, 0f) });
 
         var wall = new GameObject("Wall");
         wall.Transform.Position = new Vector3(0f, 0f, WallDepth);
@@ -230,19 +212,5 @@ public static class LightBulbsScene
         system.Shape = ParticleShape.Sphere;
         system.SimulationSpace = ParticleSimulationSpace.World;
         return system;
-    }
-
-    private static Label BuildCounter()
-    {
-        Canvas canvas = Ui.Canvas("UI", 1);
-        Image pill = Ui.Image(canvas, "Counter", new Vector2(340f, 150f), CounterPill, null, 75f);
-        Ui.Place(pill, Ui.Top, new Vector2(0f, -CounterTop), new Vector2(340f, 150f));
-        // The counter shows through to the room: a press on it still reaches the bulb behind.
-        pill.RaycastTarget = false;
-        Label caption = Ui.Label(pill, "SMASHED", 30f, CounterCaption, "Caption");
-        caption.RectTransform.AnchoredPosition = new Vector2(0f, 40f);
-        Label number = Ui.Label(pill, "0", 80f, CounterNumber, "Number");
-        number.RectTransform.AnchoredPosition = new Vector2(0f, -16f);
-        return number;
     }
 }

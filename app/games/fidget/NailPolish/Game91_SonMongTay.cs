@@ -10,8 +10,8 @@ using Toybox.Shell;
 namespace Game91_SonMongTay;
 
 /// <summary>
-/// The nail-polish toy: a hand slides in, then a brush; dragging below the nail holds the brush above the
-/// finger and paints where it passes over the nail, with a soft brushing sound. The buttons pick a brush
+/// The nail-polish toy: a hand slides in, then a brush; dragging below a nail holds the brush above the
+/// finger and paints where it passes over any of the hand's nails, with a soft brushing sound. The buttons pick a brush
 /// (its name with "01" is the fine one), a colour, or clear the nail and bring the hand in again.
 /// </summary>
 public sealed class Game91_SonMongTay : Component
@@ -165,7 +165,8 @@ public sealed class Game91_SonMongTay : Component
         _slide?.Kill(false);
         if (finger is null) return;
         finger.Transform.Position = posStart;
-        if (finger.Transform.ChildCount > 0) finger.Transform.GetChild(0).GameObject.GetComponent<Paintable>()?.ResetPaint();
+        // Every nail of the hand takes paint, so every one is wiped.
+        foreach (Paintable nail in finger.GetComponentsInChildren<Paintable>()) nail.ResetPaint();
         if (_current_Co is not null) _current_Co.Transform.Position = pos_Hide_Co;
         Entrance();
     }

@@ -7,6 +7,7 @@ using Toybox.Engine.Painting;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 using static Toybox.Games.SceneParts;
 
 namespace Game91_SonMongTay;
@@ -29,10 +30,6 @@ public static class NailPolishScene
     private static readonly Vector2 NailSize = new(0.16f, 0.2f);
     private const int NailTextureWidth = 128, NailTextureHeight = 160;
 
-    // Close above the hand: the nail fills about a quarter of a portrait screen's width.
-    private static readonly Vector3 CameraPosition = new(0f, -0.08f, -1.75f);
-    private const float FieldOfView = 40f;
-
     // The hand slides up from below the screen in 0.6 s, a calm but not sleepy entrance.
     private static readonly Vector3 HandHidden = new(0f, -1.3f, 0f);
     private static readonly Vector3 HandInPlace = Vector3.Zero;
@@ -49,6 +46,10 @@ public static class NailPolishScene
     private static readonly Color SkinShade = Color.Hex("#E9B398");
     private static readonly Color TableTop = Color.Hex("#FBE7EE");
     private static readonly Color TableBottom = Color.Hex("#E9D3F2");
+    // Close above the hand: the nail fills about a quarter of a portrait screen's width.
+    private static readonly Shot Shot = new(new Vector3(0f, -0.08f, -1.75f), 40f) { NearClip = 0.02f, FarClip = 10f, Background = TableBottom };
+    private static readonly KeyLight Key = new(Color.Hex("#FFF1E8"), 0.55f) { Angles = new Vector3(35f, 30f, 0f) };
+    private static readonly PointLight Fill = new("Fill Light", Color.Hex("#FFD9E8"), 0.3f, 4f, new Vector3(-0.6f, 0.5f, -1f));
 
     private static readonly (string Name, string Hex)[] Colours =
     [
@@ -58,9 +59,8 @@ public static class NailPolishScene
 
     public static void Build(Scene scene)
     {
-        Engine.Current.Rendering.AmbientSky = new Color(0.6f, 0.54f, 0.56f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.38f, 0.3f, 0.32f);
-        Camera camera = BuildCamera();
+        Stage.Ambient(new Color(0.6f, 0.54f, 0.56f), new Color(0.38f, 0.3f, 0.32f));
+        Camera camera = Stage.Camera(Shot);
         BuildRoom();
 
         var toyObject = new GameObject("NailPolish");
@@ -100,37 +100,11 @@ public static class NailPolishScene
         NailPolishUi.Build(toy, spheres, fine, wide);
     }
 
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = CameraPosition;
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.NearClip = 0.02f;
-        camera.FarClip = 10f;
-        camera.Background = TableBottom;
-        return camera;
-    }
-
     private static void BuildRoom()
     {
-        var key = new GameObject("Key Light").AddComponent<Light>();
-        key.Color = Color.Hex("#FFF1E8");
-        key.Intensity = 0.55f;
-        key.Transform.EulerAngles = new Vector3(35f, 30f, 0f);
-        var fill = new GameObject("Fill Light").AddComponent<Light>();
-        fill.Kind = LightKind.Point;
-        fill.Color = Color.Hex("#FFD9E8");
-        fill.Intensity = 0.3f;
-        fill.Range = 4f;
-        fill.Transform.Position = new Vector3(-0.6f, 0.5f, -1f);
-
+        Stage.Lights(Key, Fill);
         Part(null, "Table", "nail/table", static () => MeshKit.Quad(new Vector2(4f, 4f)), new Vector3(0f, 0f, 0.3f),
-            new Material(Color.White, lit: false)
-            {
-                Name = "Table",
-                Texture = ContentCache.Shared.GetOrAdd("nail/table-gradient", static () => TextureKit.LinearGradient(4, 256, TableTop, TableBottom)),
-            });
+            Stage.BackdropMaterial("Table", TableTop, TableBottom));
         // A soft shadow under the hand, as if a lamp were above and to the left.
         Part(null, "HandShadow", "nail/shadow", static () => MeshKit.Quad(new Vector2(1.5f, 2.2f)), new Vector3(0.05f, -0.55f, 0.25f),
             new Material(Color.White, lit: false)
@@ -178,14 +152,12 @@ public static class NailPolishScene
             crease.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         }
         if (name == "Middle") return;
-        // The other nails are bare: the same picture, not painted.
-        MeshRenderer bare = Part(finger.Transform, "Nail", "nail/quad", static () => MeshKit.Quad(NailSize), new Vector3(0f, length / 2f - radius - 0.02f, -radius * FingerDepth - 0.004f),
-            NailMaterial(ContentCache.Shared.GetOrAdd("nail/bare", static () => NailPolishArt.Nail(NailTextureWidth, NailTextureHeight))));
-        bare.Transform.LocalScale = new Vector3(radius / FingerRadius, radius / FingerRadius, 1f);
-        AddGloss(bare.Transform);
+        // Every other nail takes paint too, each sized to its finger.
+        BuildNail(finger.Transform, new Vector3(0f, length / 2f - radius - 0.02f, -radius * FingerDepth - 0.004f), radius / FingerRadius);
     }
 
-    private static void BuildNail(Transform hand, Vector3 localPosition)
+    /// <summary>A paintable nail of its own texture, <paramref name="scale"/> times the middle nail's size.</summary>
+    private static void BuildNail(Transform hand, Vector3 localPosition, float scale = 1f)
     {
         Texture2D bare = ContentCache.Shared.GetOrAdd("nail/bare", static () => NailPolishArt.Nail(NailTextureWidth, NailTextureHeight));
         var painted = new PaintableTexture(bare)
@@ -195,11 +167,12 @@ public static class NailPolishScene
         painted.SetTarget(painted.Mask);
         Mesh quad = ContentCache.Shared.GetOrAdd("nail/quad", static () => MeshKit.Quad(NailSize));
         MeshRenderer renderer = Part(hand, "Nail", "nail/quad", static () => MeshKit.Quad(NailSize), localPosition, NailMaterial(painted.Texture));
+        renderer.Transform.LocalScale = new Vector3(scale, scale, 1f);
         renderer.GameObject.Layer = NailLayer;
         renderer.GameObject.AddComponent<MeshCollider>().Mesh = quad;
         var paintable = renderer.GameObject.AddComponent<Paintable>();
         paintable.texture = painted;
-        paintable.worldWidth = NailSize.X;
+        paintable.worldWidth = NailSize.X * scale;
         AddGloss(renderer.Transform);
     }
 

@@ -6,6 +6,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 using static Toybox.Games.SceneParts;
 
 namespace Game_45;
@@ -36,22 +37,23 @@ public static class NewtonsCradleScene
     private const int BallLayer = 8;
     private const int DragPlaneLayer = 9;
 
-    // Slightly above and to the left, so the frame reads as 3D and the whole toy fits a portrait screen.
-    private static readonly Vector3 CameraPosition = new(-2.75f, 4.2f, -15.8f);
-    private static readonly Vector3 CameraEuler = new(12f, 10f, 0f);
-    private const float FieldOfView = 46f;
-
     private static readonly Color BackdropTop = Color.Hex("#46566B");
     private static readonly Color BackdropBottom = Color.Hex("#1B222C");
+    // Slightly above and to the left, so the frame reads as 3D and the whole toy fits a portrait screen.
+    private static readonly Shot Shot = new(new Vector3(-2.75f, 4.2f, -15.8f), 46f)
+    {
+        Angles = new Vector3(12f, 10f, 0f), FarClip = 80f, Background = BackdropBottom,
+    };
+    private static readonly KeyLight Key = new(Color.Hex("#FFF3E6"), 0.85f) { Angles = new Vector3(40f, 25f, 0f) };
+    private static readonly PointLight Fill = new("Fill Light", Color.Hex("#BFD8FF"), 0.6f, 14f, new Vector3(4f, 5f, -4f));
     private static readonly Color Chrome = Color.Hex("#E9EDF2");
     private static readonly Color StringColor = Color.Hex("#D8DCE0").WithAlpha(0.9f);
 
     public static void Build(Scene scene)
     {
-        Engine.Current.Rendering.AmbientSky = new Color(0.5f, 0.54f, 0.6f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.24f, 0.2f, 0.18f);
+        Stage.Ambient(new Color(0.5f, 0.54f, 0.6f), new Color(0.24f, 0.2f, 0.18f));
         Physics3D.IgnoreLayerCollision(BallLayer, DragPlaneLayer);
-        Camera camera = BuildCamera();
+        Camera camera = Stage.Camera(Shot);
         BuildRoom();
         BuildFrame();
 
@@ -124,37 +126,11 @@ public static class NewtonsCradleScene
         shadow.restY = RailY - StringLength;
     }
 
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = CameraPosition;
-        go.Transform.EulerAngles = CameraEuler;
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.Background = BackdropBottom;
-        camera.FarClip = 80f;
-        return camera;
-    }
-
     private static void BuildRoom()
     {
-        var key = new GameObject("Key Light").AddComponent<Light>();
-        key.Color = Color.Hex("#FFF3E6");
-        key.Intensity = 0.85f;
-        key.Transform.EulerAngles = new Vector3(40f, 25f, 0f);
-        var fill = new GameObject("Fill Light").AddComponent<Light>();
-        fill.Kind = LightKind.Point;
-        fill.Color = Color.Hex("#BFD8FF");
-        fill.Intensity = 0.6f;
-        fill.Range = 14f;
-        fill.Transform.Position = new Vector3(4f, 5f, -4f);
-
+        Stage.Lights(Key, Fill);
         MeshRenderer wall = Part(null, "Backdrop", "cradle/backdrop", static () => MeshKit.Quad(new Vector2(60f, 30f)), new Vector3(0f, 6f, 8f),
-            new Material(Color.White, lit: false)
-            {
-                Name = "Backdrop",
-                Texture = ContentCache.Shared.GetOrAdd("cradle/backdrop-gradient", static () => TextureKit.LinearGradient(4, 256, BackdropTop, BackdropBottom)),
-            });
+            Stage.BackdropMaterial("Backdrop", BackdropTop, BackdropBottom));
         wall.Transform.EulerAngles = new Vector3(0f, 10f, 0f);
         MeshRenderer desk = Part(null, "Desk", "cradle/desk", static () => MeshKit.Quad(new Vector2(60f, 40f)), new Vector3(0f, -0.75f, 0f),
             new Material(Color.Hex("#5A4A42")) { Name = "Desk", Specular = 0.1f, Shininess = 8f });

@@ -11,8 +11,8 @@ using Toybox.Shell;
 namespace Game_48;
 
 /// <summary>
-/// The pencil sharpener: the pointer turns the pencil about its screen pivot; each drag step on the left of the
-/// pivot sharpens it a frame's worth shorter. A pencil worn below a tenth drops away, is counted and comes back new.
+/// The pencil sharpener: the pointer turns the pencil about its screen pivot; each drag step that turns it on the
+/// left of the pivot sharpens it a frame's worth shorter. A pencil worn below a tenth drops away, is counted and comes back new.
 /// It takes the screen's pointer events on its own object (a full-screen catcher under the shell's bar).
 /// </summary>
 public sealed class GotButController : SingletonBehaviour<GotButController>, IPointerDownHandler, IDragHandler, IPointerUpHandler
@@ -27,6 +27,8 @@ public sealed class GotButController : SingletonBehaviour<GotButController>, IPo
     public const float FinishedScale = 0.1f;
     // Pointers closer than 20 pixels to the pivot give too wild an angle to turn by.
     private const float MinPivotDistanceSquared = 400f;
+    // A step that turns the pencil less than this (degrees) is a still finger or a tap, not a turn: it does not sharpen.
+    private const float MinTurn = 0.05f;
     // Seconds between two grinding rasps while the pencil is being sharpened.
     private const float GrindInterval = 0.11f;
 
@@ -113,7 +115,8 @@ public sealed class GotButController : SingletonBehaviour<GotButController>, IPo
             else
             {
                 wheelAngle -= angle - wheelPrevAngle;
-                Sharpen(holder);
+                // Only turning sharpens: a press and release on the spot leaves the pencil as it was.
+                if (MathF.Abs(angle - wheelPrevAngle) >= MinTurn) Sharpen(holder);
             }
         }
         wheelPrevAngle = angle;

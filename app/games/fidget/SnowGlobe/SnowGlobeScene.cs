@@ -5,6 +5,7 @@ using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 using static Toybox.Games.SceneParts;
 
 namespace Game_47;
@@ -28,12 +29,12 @@ public static class SnowGlobeScene
     private const int FlakeCount = 260;
 
     // Framed so the whole globe fits the portrait width with the bar's strip left free above it.
-    private static readonly Vector3 CameraPosition = new(0f, 3.6f, -9.2f);
-    private static readonly Vector3 CameraTarget = new(0f, 1.7f, 0f);
-    private const float FieldOfView = 48f;
-
-    private static readonly Color BackdropTop = Color.Hex("#1F2B4F");
-    private static readonly Color BackdropBottom = Color.Hex("#6C5A8E");
+    private static readonly Shot Shot = new(new Vector3(0f, 3.6f, -9.2f), 48f) { Target = new Vector3(0f, 1.7f, 0f), FarClip = 80f };
+    private static readonly Backdrop Backdrop = new(Color.Hex("#1F2B4F"), Color.Hex("#6C5A8E"), new Vector2(60f, 60f));
+    // A cool moonlit key from the upper left, and a warm glow from the house's windows inside the glass.
+    private static readonly KeyLight Key = new(Color.Hex("#E8EEFF"), 0.8f) { Angles = new Vector3(35f, 30f, 0f) };
+    private static readonly PointLight WindowGlow = new("Window Glow", Color.Hex("#FFC877"), 0.8f, 6f, new Vector3(0f, GlassCentre, -1.2f));
+    private static readonly PointLight Rim = new("Rim Light", Color.Hex("#B9C8FF"), 0.6f, 12f, new Vector3(3.5f, 5f, -3f));
     private static readonly Color TableColour = Color.Hex("#3A2C45");
     private static readonly Color WoodLight = Color.Hex("#B7794A");
     private static readonly Color WoodDark = Color.Hex("#6E3F22");
@@ -47,10 +48,9 @@ public static class SnowGlobeScene
 
     public static void Build(Scene scene)
     {
-        Engine.Current.Rendering.AmbientSky = new Color(0.55f, 0.58f, 0.72f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.3f, 0.26f, 0.34f);
-        BuildCamera();
-        BuildLights();
+        Stage.Ambient(new Color(0.55f, 0.58f, 0.72f), new Color(0.3f, 0.26f, 0.34f));
+        Stage.Camera(Shot, Backdrop);
+        Stage.Lights(Key, WindowGlow, Rim);
         Part(null, "Table", "snowglobe/table", static () => MeshKit.Cylinder(7f, 0.2f, 48), new Vector3(0f, -0.1f, 0f),
             new Material(TableColour) { Specular = 0.1f });
 
@@ -85,54 +85,6 @@ public static class SnowGlobeScene
         snow.radius = GlassRadius - 0.12f;
         snow.groundTop = -1.2f + 0.28f;
         snow.groundRim = -1.2f + 0.04f;
-    }
-
-    private static void BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = CameraPosition;
-        go.Transform.Rotation = LookRotation(CameraTarget - CameraPosition);
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.Background = BackdropBottom;
-        camera.FarClip = 80f;
-        var backdrop = new GameObject("Backdrop", go.Transform);
-        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
-        Part(backdrop.Transform, "Gradient", "snowglobe/backdrop-quad", static () => MeshKit.Quad(new Vector2(60f, 60f)), Vector3.Zero,
-            new Material(Color.White, lit: false)
-            {
-                Name = "Backdrop",
-                Texture = ContentCache.Shared.GetOrAdd("snowglobe/backdrop", static () => TextureKit.LinearGradient(4, 256, BackdropTop, BackdropBottom)),
-            });
-    }
-
-    private static Quaternion LookRotation(Vector3 forward)
-    {
-        forward = Vector3.Normalize(forward);
-        float pitch = -MathF.Asin(forward.Y);
-        float yaw = MathF.Atan2(forward.X, forward.Z);
-        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
-    }
-
-    private static void BuildLights()
-    {
-        // A cool moonlit key from the upper left, and a warm glow from the house's windows inside the glass.
-        var key = new GameObject("Key Light").AddComponent<Light>();
-        key.Color = Color.Hex("#E8EEFF");
-        key.Intensity = 0.8f;
-        key.Transform.EulerAngles = new Vector3(35f, 30f, 0f);
-        var glow = new GameObject("Window Glow").AddComponent<Light>();
-        glow.Kind = LightKind.Point;
-        glow.Color = Color.Hex("#FFC877");
-        glow.Intensity = 0.8f;
-        glow.Range = 6f;
-        glow.Transform.Position = new Vector3(0f, GlassCentre, -1.2f);
-        var rim = new GameObject("Rim Light").AddComponent<Light>();
-        rim.Kind = LightKind.Point;
-        rim.Color = Color.Hex("#B9C8FF");
-        rim.Intensity = 0.6f;
-        rim.Range = 12f;
-        rim.Transform.Position = new Vector3(3.5f, 5f, -3f);
     }
 
     private static void BuildBase(Transform globe)

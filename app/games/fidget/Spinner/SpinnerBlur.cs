@@ -12,11 +12,11 @@ namespace Game_12;
 /// </summary>
 public sealed class SpinnerBlur : Component
 {
-    // Degrees per frame: the trail shows from a gentle spin, and the disc has taken over by about four turns a second.
-    public const float TrailFrom = 1.5f;
-    public const float TrailFull = 5f;
-    public const float SpunFrom = 6f;
-    public const float SpunFull = 24f;
+    // Degrees per second: the trail shows from a gentle spin, and the disc has taken over by about four turns a second.
+    public const float TrailFrom = 90f;
+    public const float TrailFull = 300f;
+    public const float SpunFrom = 360f;
+    public const float SpunFull = 1440f;
     // The trail spans one frame's turn, never more than this, so its copies stay distinct.
     private const float MaxTrailDegrees = 45f;
     private const float GhostAlpha = 0.32f;
@@ -60,7 +60,7 @@ public sealed class SpinnerBlur : Component
         if (SpunWeights is { } spunWeights) Fade(spunWeights, _spunWeightsColour, _spun);
 
         Quaternion turn = rotating.Transform.LocalRotation;
-        float trail = MathF.Min(speed, MaxTrailDegrees) * Controller.direction;
+        float trail = MathF.Min(speed * Engine.Time.DeltaTime, MaxTrailDegrees) * Controller.direction;
         float ghostAlpha = GhostAlpha * Ramp(TrailFrom, TrailFull, speed) * (1f - _spun);
         for (int i = 0; i < Ghosts.Length; i++)
         {

@@ -15,8 +15,16 @@ public sealed class SpinnerController : Component
 {
     /// <summary>The tag of the hub's collider; any other hit on the spinner is an arm.</summary>
     public const string HubTag = "Spin";
-    /// <summary>Speed lost per second of spinning, in degrees per frame.</summary>
-    public const float SlowDownPerSecond = 1f / 3f;
+    // The spin-down of a good bearing spinner: a steady bearing friction plus a drag that grows with speed.
+    // Tuned so a gentle quarter-turn swipe spins about ten seconds and a brisk flick some forty.
+    /// <summary>Degrees per second lost each second to the bearing's friction.</summary>
+    public const float BearingFriction = 15f;
+    /// <summary>Share of its speed lost each second to drag.</summary>
+    public const float Drag = 0.08f;
+    /// <summary>The fastest a flick spins it, degrees per second (twenty turns a second).</summary>
+    public const float MaxSpeed = 7200f;
+    /// <summary>How far in from the screen's edges (a share of its shorter side) the hub may be dragged.</summary>
+    public const float EdgeMargin = 0.12f;
 
     public static readonly Color Cyan = new(0f, 1f, 1f, 1f);
     public static readonly Color Magenta = new(1f, 0f, 1f, 1f);
@@ -39,7 +47,7 @@ public sealed class SpinnerController : Component
     private Vector3 previousPos;
     private float timeClick;
 
-    /// <summary>Degrees the rotating part turns per frame.</summary>
+    /// <summary>Degrees the rotating part turns per second.</summary>
     public float Speed => _speed;
 
     /// <summary>Whether a swipe on the arms is in progress.</summary>
@@ -114,6 +122,9 @@ public sealed class SpinnerController : Component
     private void OnMoveSpin(Vector2 pointer)
     {
         if (_mainCamera is null || trans is null) return;
+        // The spinner follows the finger only as far as the screen reaches, so it cannot be dragged out of sight.
+        float margin = EdgeMargin * Math.Min(Engine.ScreenWidth, Engine.ScreenHeight);
+        pointer = Vector2.Clamp(pointer, new Vector2(margin), new Vector2(Math.Max(margin, Engine.ScreenWidth - margin), Math.Max(margin, Engine.ScreenHeight - margin)));
         Vector3 at = trans.Transform.Position;
         float depth = Vector3.Dot(at - _mainCamera.Transform.Position, _mainCamera.Transform.Forward);
         Vector3 world = _mainCamera.ScreenToWorldPoint(new Vector3(pointer, depth));
@@ -125,7 +136,7 @@ public sealed class SpinnerController : Component
         if (isClickSpinner)
         {
             // A release in the very frame of the press has no duration: it leaves the spinner still.
-            _speed = timeClick > 0f ? MathF.Abs(_angle / timeClick) : 0f;
+            _speed = timeClick > 0f ? MathF.Min(MathF.Abs(_angle / timeClick), MaxSpeed) : 0f;
             direction = Math.Sign(_angle);
             _angle = 0f;
             timeClick = 0f;
@@ -137,9 +148,11 @@ public sealed class SpinnerController : Component
     private void Rotate_Spinner()
     {
         if (_speed <= 0f) return;
-        _speed = MathF.Max(0f, _speed - Engine.Time.DeltaTime * SlowDownPerSecond);
-        // The swipe's degrees per second become degrees per frame: a lively, long spin.
-        m_tran_Spinner?.Transform.Rotate(new Vector3(0f, 0f, _speed * direction));
+        float dt = Engine.Time.DeltaTime;
+        float before = _speed;
+        _speed = MathF.Max(0f, _speed - (BearingFriction + Drag * _speed) * dt);
+        // The turn of this frame at its mean speed, so the spin is the same at any frame rate.
+        m_tran_Spinner?.Transform.Rotate(new Vector3(0f, 0f, (before + _speed) * 0.5f * dt * direction));
     }
 
     /// <summary>Degrees from <paramref name="from"/> to <paramref name="to"/>, positive counter-clockwise (x right, y up).</summary>

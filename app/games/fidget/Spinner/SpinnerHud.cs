@@ -91,7 +91,7 @@ public sealed class SpinnerHud : Component
     protected internal override void LateUpdate()
     {
         if (_controller is null || _readout is null) return;
-        float turns = _controller.Speed * Engine.Time.TargetFrameRate / 360f;
+        float turns = _controller.Speed / 360f;
         int tenths = (int)MathF.Round(turns * 10f);
         if (tenths == _shownTenths) return;
         _shownTenths = tenths;

@@ -22,7 +22,9 @@ public static class SpinnerScene
     /// <summary>The colour the spinner starts in (a <see cref="SpinnerController.SetColor"/> number).</summary>
     public const int StartColor = 1;
 
-    private const float CameraDistance = 10f;
+    // A unit quad; the camera fit scales it to fill the view.
+    private static readonly Backdrop Backdrop = new(Color.Hex("#EEF0FA"), Color.Hex("#D3DAEC"), Vector2.One);
+    private static readonly Shot Shot = new(new Vector3(0f, 0f, -10f)) { Orthographic = true, FarClip = 60f, Background = Backdrop.Bottom };
     // The spinner's reach plus room for its shadow, kept inside the free band of the screen.
     private const float ViewReach = SpinnerShape.Reach * 1.14f;
     // The hub grab area is the cap and bearing; a press outside it is on the arms.
@@ -36,13 +38,10 @@ public static class SpinnerScene
     private const int ShadowPixels = 256;
     private const int SpunPixels = 512;
 
-    private static readonly Color BackdropTop = Color.Hex("#EEF0FA");
-    private static readonly Color BackdropBottom = Color.Hex("#D3DAEC");
-    private static readonly Color KeyLight = Color.Hex("#FFF7EE");
-    private static readonly Color FillLight = Color.Hex("#D4E2FF");
     // Travels right, down and into the screen: the key light sits up on the left, in front of the spinner.
-    private static readonly Vector3 KeyDirection = Vector3.Normalize(new Vector3(0.55f, -0.6f, 0.58f));
-    private const float KeyIntensity = 0.7f;
+    private static readonly KeyLight Key = new(Color.Hex("#FFF7EE"), 0.7f) { Facing = Vector3.Normalize(new Vector3(0.55f, -0.6f, 0.58f)) };
+    // A cool fill from the lower right keeps the shaded bevels coloured; it also gives the steel a second glint.
+    private static readonly PointLight Fill = new("Fill Light", Color.Hex("#D4E2FF"), 0.35f, 12f, new Vector3(3f, -2.5f, -3f));
     // A shiny moulded plastic: a broad soft sheen rather than a pin-point.
     private const float BodySpecular = 0.55f;
     private const float BodyShininess = 36f;
@@ -55,10 +54,13 @@ public static class SpinnerScene
 
     public static void Build(Scene scene)
     {
-        Engine.Current.Rendering.AmbientSky = new Color(0.5f, 0.5f, 0.56f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.34f, 0.32f, 0.38f);
-        Camera camera = BuildCamera();
-        BuildLights();
+        Stage.Ambient(new Color(0.5f, 0.5f, 0.56f), new Color(0.34f, 0.32f, 0.38f));
+        Camera camera = Stage.Camera(Shot);
+        var fit = camera.GameObject.AddComponent<SpinnerCameraFit>();
+        fit.Reach = ViewReach;
+        fit.Backdrop = Stage.Backdrop(camera.Transform, Backdrop);
+        fit.Fit();
+        Stage.Lights(Key, Fill);
 
         var spinner = new GameObject("Spinner") { Layer = SpinnerLayer };
         spinner.SetActive(false);
@@ -98,48 +100,6 @@ public static class SpinnerScene
     }
 
     private const float SpunExtent = SpinnerShape.Reach * 2.2f;
-
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = new Vector3(0f, 0f, -CameraDistance);
-        var camera = go.AddComponent<Camera>();
-        camera.Background = BackdropBottom;
-        camera.Orthographic = true;
-        camera.FarClip = 60f;
-
-        var backdrop = new GameObject("Backdrop", go.Transform);
-        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
-        Renderer(backdrop, ContentCache.Shared.GetOrAdd("spinner/backdrop-quad", static () => MeshKit.Quad(Vector2.One)),
-            new Material(Color.White, lit: false)
-            {
-                Name = "Backdrop",
-                Texture = ContentCache.Shared.GetOrAdd("spinner/backdrop", static () => TextureKit.LinearGradient(4, 256, BackdropTop, BackdropBottom)),
-            });
-        var fit = go.AddComponent<SpinnerCameraFit>();
-        fit.Reach = ViewReach;
-        fit.Backdrop = backdrop.Transform;
-        fit.Fit();
-        return camera;
-    }
-
-    private static void BuildLights()
-    {
-        var key = new GameObject("Key Light");
-        var light = key.AddComponent<Light>();
-        light.Color = KeyLight;
-        light.Intensity = KeyIntensity;
-        key.Transform.LookAt(KeyDirection);
-
-        // A cool fill from the lower right keeps the shaded bevels coloured; it also gives the steel a second glint.
-        var fill = new GameObject("Fill Light");
-        fill.Transform.Position = new Vector3(3f, -2.5f, -3f);
-        var point = fill.AddComponent<Light>();
-        point.Kind = LightKind.Point;
-        point.Color = FillLight;
-        point.Intensity = 0.35f;
-        point.Range = 12f;
-    }
 
     private static MeshRenderer BuildWeights(Transform rotor)
     {

@@ -5,6 +5,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_10;
 
@@ -18,8 +19,7 @@ public static class SwitchBoardScene
     /// <summary>The layer of the switches' colliders, the only one the tap ray looks at.</summary>
     public const int SwitchLayer = 8;
 
-    private const float FieldOfView = 32f;
-    private static readonly Color Background = Color.Hex("#0C0D11");
+    private static readonly Shot Shot = new(Vector3.Zero, 32f) { Background = Color.Hex("#0C0D11") };
 
     // The panel: three columns of toggles 2 units apart, two rows 2.7 apart, with room round them for screws.
     private static readonly Vector2 PanelSize = new(6.6f, 5.7f);
@@ -59,7 +59,12 @@ public static class SwitchBoardScene
 
     public static void Build(Scene scene)
     {
-        BuildCamera();
+        var fit = Stage.Camera(Shot).GameObject.AddComponent<BandFit>();
+        fit.Target = new Vector3(ViewCentre, 0f);
+        fit.HalfSize = ViewHalfSize;
+        fit.TopReserve = 220f;
+        fit.BottomReserve = 40f;
+        fit.Fit();
         BuildRoom();
         BuildPanel();
         int index = 0;
@@ -74,29 +79,12 @@ public static class SwitchBoardScene
         gamePlay.m_layerCheck = 1 << SwitchLayer;
     }
 
-    private static void BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
-        camera.Background = Background;
-        camera.FieldOfView = FieldOfView;
-        var fit = go.AddComponent<SwitchBoardCameraFit>();
-        fit.centre = ViewCentre;
-        fit.halfSize = ViewHalfSize;
-        fit.Fit();
-    }
-
     private static void BuildRoom()
     {
         // The engine gives the ambient light back its default when the scene goes.
-        Toybox.Engine.Engine.Current.Rendering.AmbientSky = new Color(0.3f, 0.31f, 0.36f);
-        Toybox.Engine.Engine.Current.Rendering.AmbientGround = new Color(0.12f, 0.12f, 0.14f);
-
+        Stage.Ambient(new Color(0.3f, 0.31f, 0.36f), new Color(0.12f, 0.12f, 0.14f));
         // A soft key light from the upper left, for the highlights along the chrome levers.
-        var key = new GameObject("Key Light").AddComponent<Light>();
-        key.Color = new Color(0.95f, 0.93f, 1f);
-        key.Intensity = 0.75f;
-        key.Transform.EulerAngles = new Vector3(38f, 28f, 0f);
+        Stage.Lights(new KeyLight(new Color(0.95f, 0.93f, 1f), 0.75f) { Angles = new Vector3(38f, 28f, 0f) });
 
         var wall = new GameObject("Wall");
         wall.Transform.Position = new Vector3(0f, 0f, WallDepth);

@@ -135,8 +135,8 @@ public sealed class PopItController : SingletonBehaviour<PopItController>
 
     private void CastAlong(Vector2 from, Vector2 to)
     {
-        int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / DragStepPixels));
-        for (int s = 1; s <= steps; s++) RaycastInput(Vector2.Lerp(from, to, s / (float)steps));
+        var path = PointerPath.Along(from, to, DragStepPixels, new Vector2(Engine.ScreenWidth, Engine.ScreenHeight));
+        for (int s = 0; s < path.Count; s++) RaycastInput(path[s]);
     }
 
     private void RaycastInput(Vector2 pos)

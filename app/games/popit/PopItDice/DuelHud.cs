@@ -35,7 +35,7 @@ public static class DuelHud
         BuildMode(mode, hud);
 
         CanvasGroup end = Panel(canvas, "End", active: false, alpha: 0f);
-        (hud.btn_HomeWin, hud.btn_ReplayWin) = BuildEndCard(end, "Win", "Well popped!", "A half is clear", DuelUi.Primary);
+        (hud.btn_HomeWin, hud.btn_ReplayWin) = BuildEndCard(end, "Win", PopItChessHud.SoloWinTitle, "A half is clear", DuelUi.Primary);
         (hud.btn_HomeLose, hud.btn_ReplayLose) = BuildEndCard(end, "Lose", "Computer wins", "Best of luck next round", DuelUi.Secondary);
 
         hud._hudGameMode = mode;

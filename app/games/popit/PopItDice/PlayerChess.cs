@@ -27,11 +27,11 @@ public sealed class PlayerChess : Component
 
     public bool OnCheckCanTouch(string playerTurn) => playerTurn == _PlayerName;
 
-    /// <summary>One bubble's pop has finished; the last one ends the game as a win.</summary>
+    /// <summary>One bubble's pop has finished; the last one ends the game as a win for this half's side.</summary>
     public void OnCheckComplete()
     {
         numberTotalBubble--;
-        if (numberTotalBubble <= 0) PopItDiceController.RaiseCompleteGame("player 1", true);
+        if (numberTotalBubble <= 0) PopItDiceController.RaiseCompleteGame(_PlayerName, true);
     }
 
     /// <summary>The computer pops <paramref name="number"/> bubbles in order, then calls <paramref name="callback"/>.</summary>
@@ -47,7 +47,7 @@ public sealed class PlayerChess : Component
                 yield break;
             }
             BubbleChess next = bubblesList[0];
-            next.OnBubble(_PlayerName);
+            if (next.OnBubble(_PlayerName)) PopItDiceController.Instance?.OnComputerPop();
             bubblesList.RemoveAt(0);
             yield return Wait.Seconds(AutoPopGap);
         }

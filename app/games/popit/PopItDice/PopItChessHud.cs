@@ -11,6 +11,8 @@ namespace Game_PopItDice;
 /// <summary>The duel's screens: board and mode choice, the play screen with both progress bars and the dice number, and the end screen.</summary>
 public sealed class PopItChessHud : Component
 {
+    public const string SoloWinTitle = "Well popped!";
+
     public float timeSwitchHud = 0.25f;
     public CanvasGroup? _hudGameMode;
     public CanvasGroup? _hudPlay;
@@ -46,7 +48,11 @@ public sealed class PopItChessHud : Component
         _onRoleComplete = OnRoleComplete;
         _onHealth1 = v => SetFill(_fill_health_Player1, v);
         _onHealth2 = v => SetFill(_fill_health_Player2, v);
-        _onCompleteGame = (_, win) => OnShow_Hud_End(win);
+        _onCompleteGame = (side, win) =>
+        {
+            NameWinner(side, win);
+            OnShow_Hud_End(win);
+        };
     }
 
     public void OnInit()
@@ -106,17 +112,26 @@ public sealed class PopItChessHud : Component
         play.Interactable = false;
         Fade(play, 0f).OnComplete(() =>
         {
+            // The variant is chosen before the fade-in, so its first frame already shows the right card.
+            end.Transform.GetChild(0).GameObject.SetActive(isWin);
+            end.Transform.GetChild(1).GameObject.SetActive(!isWin);
             end.GameObject.SetActive(true);
             end.Interactable = false;
             play.GameObject.SetActive(false);
-            Fade(end, 1f).OnComplete(() =>
-            {
-                end.Interactable = true;
-                end.Transform.GetChild(0).GameObject.SetActive(isWin);
-                end.Transform.GetChild(1).GameObject.SetActive(!isWin);
-            });
+            Fade(end, 1f).OnComplete(() => end.Interactable = true);
         });
     }
+
+    /// <summary>The win card's title: in a two-player game, the side whose half emptied; against the computer, the person.</summary>
+    private void NameWinner(string side, bool win)
+    {
+        if (!win || _hudEnd?.Transform.GetChild(0).Find("Card/Title")?.GetComponent<Label>() is not { } title) return;
+        title.Text = typeCurrentPlay == GameType.Dual ? WinnerTitle(side) : SoloWinTitle;
+    }
+
+    /// <summary>"Player 1 wins!" or "Player 2 wins!" for the side named <paramref name="side"/>.</summary>
+    public static string WinnerTitle(string side) =>
+        side == PopItDiceController.TurnName(PlayerTurn.player_2) ? "Player 2 wins!" : "Player 1 wins!";
 
     public void OnHide_HudEnd(Action? callBack)
     {

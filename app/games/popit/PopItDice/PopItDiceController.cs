@@ -234,6 +234,13 @@ public sealed class PopItDiceController : Component
         if (settings.IsVibration) Engine.Vibration.Vibrate();
     }
 
+    /// <summary>A pop by the computer on side 2: its progress bar moves as the person's does.</summary>
+    public void OnComputerPop()
+    {
+        _number_Player2++;
+        OnHealth_Player2_Change?.Invoke(_number_Player2 / (float)_number_Total);
+    }
+
     private void OnAiTurnDone()
     {
         _currentStatePlayer = PlayerState.OnComplete;

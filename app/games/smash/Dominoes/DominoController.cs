@@ -15,7 +15,8 @@ namespace Game_39;
 
 /// <summary>
 /// The domino run: every press throws a ball from the camera along the press's ray; dominoes clack and count
-/// themselves fallen; when the last one is counted the whole line stands up again at once.
+/// themselves fallen once tipped over; when the last one is down and the whole line has come to rest, it
+/// stands up again at once.
 /// </summary>
 public sealed class DominoController : SingletonBehaviour<DominoController>
 {
@@ -32,17 +33,33 @@ public sealed class DominoController : SingletonBehaviour<DominoController>
     public readonly List<GameObject> poolBullet = [];
     public int NumberDomino;
 
-    private int _fixedStep;
-    private int _resetStep = -1;
+    /// <summary>The longest the line lies down waiting for its last rocking domino before it stands up.</summary>
+    public const float MaxSettle = 4f;
+    /// <summary>How long the fallen line lies still before it stands up, so its end is seen to land.</summary>
+    public const float RestPause = 0.4f;
 
-    /// <summary>True while the contacts of the physics step in which the line was stood up are delivered.</summary>
-    internal bool ResetThisStep => _resetStep == _fixedStep;
+    private float _downFor;
+    private float _stillFor;
 
     protected internal override void Start() => NumberDomino = _dominoList.Count;
 
-    protected internal override void FixedUpdate() => _fixedStep++;
+    protected internal override void Update()
+    {
+        UserInput();
+        WatchTheLine();
+    }
 
-    protected internal override void Update() => UserInput();
+    /// <summary>Counts the dominoes that have tipped over; once all are down and lying still, stands the line up.</summary>
+    private void WatchTheLine()
+    {
+        foreach (Domino domino in _dominoList) domino.CheckFallen(this);
+        if (NumberDomino > 0) return;
+        // Every domino is down: the line stands up once they all lie still (or a rocking one has had its time).
+        float dt = Engine.Time.DeltaTime;
+        _downFor += dt;
+        _stillFor = AllAtRest() ? _stillFor + dt : 0f;
+        if (_stillFor >= RestPause || _downFor >= MaxSettle) OnReset();
+    }
 
     public void UserInput()
     {
@@ -117,7 +134,15 @@ public sealed class DominoController : SingletonBehaviour<DominoController>
     {
         foreach (Domino domino in _dominoList) domino.OnReset();
         NumberDomino = _dominoList.Count;
-        _resetStep = _fixedStep;
+        _downFor = 0f;
+        _stillFor = 0f;
+    }
+
+    private bool AllAtRest()
+    {
+        foreach (Domino domino in _dominoList)
+            if (!domino.IsAtRest) return false;
+        return true;
     }
 
     protected internal override void OnDestroy()
@@ -137,9 +162,5 @@ public sealed class DominoController : SingletonBehaviour<DominoController>
         if (settings.IsVibration) Engine.Vibration.Vibrate();
     }
 
-    internal void DominoFell()
-    {
-        NumberDomino -= 1;
-        if (NumberDomino <= 0) OnReset();
-    }
+    internal void DominoFell() => NumberDomino -= 1;
 }

@@ -6,6 +6,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_20;
 
@@ -53,58 +54,36 @@ public static class SquishyScene
     private const float SkinSpecular = 0.22f;
     private const float SkinShininess = 12f;
 
-    private static readonly Color Backdrop = Color.Hex("#CFEDE3");
+    private static readonly Color FloorDark = Color.Hex("#CFEDE3");
+    private static readonly Shot Shot = new(Vector3.Zero, 30f) { FarClip = 80f, Background = FloorDark };
+    private static readonly Vector4 Vignette = new(0.2f, 0.55f, 0.8f, 0f);
     private static readonly Color FloorLight = Color.Hex("#F2FBF6");
     private const float FloorSize = 30f;
     private static readonly Color ShadowTint = new(0.36f, 0.2f, 0.3f, 0.55f);
     private static readonly Vector2 ShadowSize = new(3.1f, 2.6f);
 
-    private static readonly Color KeyLight = Color.Hex("#FFF4EC");
     // Travels right, down and into the screen: the key light stands up on the left, in front of the toy.
-    private static readonly Vector3 KeyDirection = Vector3.Normalize(new Vector3(0.45f, -0.7f, 0.55f));
-    private const float KeyIntensity = 0.5f;
-    private static readonly Color FillLight = Color.Hex("#D9F0FF");
+    private static readonly KeyLight Key = new(Color.Hex("#FFF4EC"), 0.5f) { Facing = Vector3.Normalize(new Vector3(0.45f, -0.7f, 0.55f)) };
+    // A cool fill from the lower right keeps the shaded side pink instead of grey.
+    private static readonly PointLight Fill = new("Fill Light", Color.Hex("#D9F0FF"), 0.3f, 12f, new Vector3(3f, 1.2f, -3.5f));
 
     public static void Build(Scene scene)
     {
-        Engine.Current.Rendering.AmbientSky = new Color(0.56f, 0.54f, 0.56f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.46f, 0.4f, 0.42f);
-        BuildCamera();
-        BuildLights();
+        Stage.Ambient(new Color(0.56f, 0.54f, 0.56f), new Color(0.46f, 0.4f, 0.42f));
+        Camera camera = Stage.Camera(Shot);
+        // The body and its shadow stay in view, a little from above, in the band under the bar.
+        var fit = camera.GameObject.AddComponent<BandFit>();
+        fit.Target = BodyPosition + new Vector3(0f, 0.1f, 0f);
+        fit.HalfSize = new Vector2(ShadowSize.X / 2f + 0.15f, 1.25f);
+        fit.Pitch = 14f;
+        fit.TopReserve = 260f;
+        fit.BottomReserve = 120f;
+        fit.Fit();
+        Stage.Vignette(camera, Vignette);
+        Stage.Lights(Key, Fill);
         BuildFloor();
         BuildBody();
         BuildInput();
-    }
-
-    private static void BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
-        camera.Background = Backdrop;
-        camera.FieldOfView = 30f;
-        camera.FarClip = 80f;
-        var fit = go.AddComponent<SquishyCameraFit>();
-        fit.Target = BodyPosition + new Vector3(0f, 0.1f, 0f);
-        fit.Reach = new Vector2(ShadowSize.X / 2f + 0.15f, 1.25f);
-        fit.Fit();
-        var vignette = go.AddComponent<ScreenEffect>();
-        vignette.Kind = ScreenEffectKind.Vignette;
-        vignette.Parameters = new Vector4(0.2f, 0.55f, 0.8f, 0f);
-    }
-
-    private static void BuildLights()
-    {
-        var key = new GameObject("Key Light").AddComponent<Light>();
-        key.Color = KeyLight;
-        key.Intensity = KeyIntensity;
-        key.Transform.LookAt(KeyDirection);
-        // A cool fill from the lower right keeps the shaded side pink instead of grey.
-        var fill = new GameObject("Fill Light").AddComponent<Light>();
-        fill.Kind = LightKind.Point;
-        fill.Color = FillLight;
-        fill.Intensity = 0.3f;
-        fill.Range = 12f;
-        fill.Transform.Position = new Vector3(3f, 1.2f, -3.5f);
     }
 
     private static void BuildFloor()
@@ -116,7 +95,7 @@ public static class SquishyScene
             new Material(Color.White, lit: false)
             {
                 Name = "Floor",
-                Texture = ContentCache.Shared.GetOrAdd("squishy/floor", static () => SquishyLook.Floor(256, FloorLight, Backdrop)),
+                Texture = ContentCache.Shared.GetOrAdd("squishy/floor", static () => SquishyLook.Floor(256, FloorLight, FloorDark)),
             });
         var shadow = new GameObject("Shadow");
         shadow.Transform.Position = new Vector3(0f, 0.004f, 0f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game_39;
+using Toybox.Engine.Core;
 using Toybox.Engine.Physics3D;
 
 namespace Toybox.Tests.Games.Dominoes;
@@ -28,12 +29,13 @@ public sealed class DominoRunTests : IDisposable
     [InlineData(0f, 0.1f)]
     [InlineData(-0.08f, 0f)]
     [InlineData(0.08f, 0.2f)]
-    public void BallAtTheFirstDomino_TopplesEveryDominoInOrder_ThenTheLineStandsUpAtOnce(float across, float above)
+    public void BallAtTheFirstDomino_TopplesEveryDominoInOrder_ToTheEndOfBothBranches_ThenTheLineStandsUp(float across, float above)
     {
         IReadOnlyList<Domino> dominoes = _run.Dominoes;
         List<DominoPath.Spot> spots = DominoesScene.Layout();
         var counted = new int[dominoes.Count];
-        var tipped = new bool[dominoes.Count];
+        var lastUp = new Vector3[dominoes.Count];
+        var lastPosition = new Vector3[dominoes.Count];
         Array.Fill(counted, -1);
 
         _run.ThrowAtFirst(across, above);
@@ -41,32 +43,32 @@ public sealed class DominoRunTests : IDisposable
         bool reset = false;
         while (!reset && frame < RunBoundFrames)
         {
+            for (int i = 0; i < dominoes.Count; i++)
+            {
+                lastUp[i] = dominoes[i].Transform.Up;
+                lastPosition[i] = dominoes[i].Transform.Position;
+            }
             _run.Host.Step();
             frame++;
             reset = counted[0] >= 0 && !dominoes[0].isFalling;
             for (int i = 0; i < dominoes.Count && !reset; i++)
-            {
                 if (counted[i] < 0 && dominoes[i].isFalling) counted[i] = frame;
-                if (Vector3.Dot(dominoes[i].Transform.Up, Vector3.UnitY) < 0.8f) tipped[i] = true;
-            }
         }
 
         Assert.True(reset, "the line never stood up again");
-        // The last domino is counted in the very contact that stands the line up again (both branch ends, when
-        // they are struck in the same frame).
         for (int i = 0; i < dominoes.Count; i++)
-            if (counted[i] < 0) Assert.True(IsNearBranchEnd(spots, i), $"domino {i} was never counted");
-        Assert.InRange(Array.FindAll(counted, static c => c < 0).Length, 1, 2);
+        {
+            Assert.True(counted[i] >= 0, $"domino {i} was never counted");
+            // When the line stood up, every domino lay well over, the ends of both branches too, and still.
+            float tilt = MathF.Acos(Math.Clamp(Vector3.Dot(lastUp[i], Vector3.UnitY), -1f, 1f)) * 180f / MathF.PI;
+            Assert.True(tilt > 60f, $"domino {i} stood at {tilt:0} degrees when the line was stood up");
+        }
         for (int i = 1; i < dominoes.Count; i++)
         {
-            if (counted[i] < 0 || counted[i - 1] < 0) continue;
             bool sameStrand = spots[i].Strand == spots[i - 1].Strand;
             int before = sameStrand ? counted[i - 1] : LastOfTrunk(spots, counted);
             Assert.True(counted[i] >= before, $"domino {i} fell at frame {counted[i]}, before the one ahead of it ({before})");
         }
-        // Every domino tipped over, except the ends of the branches, which the reset catches while they are struck.
-        for (int i = 0; i < dominoes.Count; i++)
-            if (!IsNearBranchEnd(spots, i)) Assert.True(tipped[i], $"domino {i} never tipped over");
 
         Assert.Equal(dominoes.Count, _run.Controller.NumberDomino);
         foreach (Domino d in dominoes)
@@ -80,6 +82,27 @@ public sealed class DominoRunTests : IDisposable
         foreach (Domino d in dominoes)
             if (Vector3.Distance(d.posStart, d.Transform.Position) > 0.02f)
                 Assert.Fail($"{d.GameObject.Name} moved {Vector3.Distance(d.posStart, d.Transform.Position)} after the reset");
+    }
+
+    [Fact]
+    public void ABallThatOnlyNudgesTheFirstDomino_DoesNotCountIt()
+    {
+        Domino first = _run.Dominoes[0];
+        Vector3 ahead = Vector3.Normalize(_run.Dominoes[1].posStart - first.posStart);
+        GameObject ball = _run.Controller.GetPool();
+        Rigidbody body = ball.GetComponent<Rigidbody>()!;
+        // Rolled slowly against the foot of its face: a touch that pushes, but cannot tip it over.
+        body.Position = first.posStart - ahead * 0.3f + new Vector3(0f, 0.11f - first.posStart.Y, 0f);
+        body.Velocity = ahead * 0.5f;
+        bool touched = false;
+        for (int i = 0; i < 120; i++)
+        {
+            _run.Host.Step();
+            touched |= Vector3.Distance(first.Transform.Position, first.posStart) > 0.002f;
+        }
+        Assert.True(touched, "the ball never reached the domino");
+        Assert.False(first.isFalling);
+        Assert.Equal(_run.Dominoes.Count, _run.Controller.NumberDomino);
     }
 
     [Fact]
@@ -104,7 +127,4 @@ public sealed class DominoRunTests : IDisposable
             if (spots[i].Strand == 0) last = Math.Max(last, counted[i]);
         return last;
     }
-
-    private static bool IsNearBranchEnd(List<DominoPath.Spot> spots, int i) =>
-        spots[i].Strand != 0 && (i + 2 >= spots.Count || spots[i + 2].Strand != spots[i].Strand);
 }

@@ -44,7 +44,7 @@ public sealed class FanHeadTests : IDisposable
     [InlineData(60f, 240f)]  // exactly on the band's edge
     public void HoldingOutsideTheSideBands_LeavesTheHeadStill(float x, float y)
     {
-        _fan.Hold(x, y, 60);
+        _fan.Tap(new System.Numerics.Vector2(x, y), 60);
         Assert.Equal(0f, _fan.Head.HeadAngle);
         Assert.Equal(180f, HeadYaw, 2);
     }
@@ -59,7 +59,7 @@ public sealed class FanHeadTests : IDisposable
         _fan.Host.Step();
         Assert.True(_fan.Engine.Input.PointerOverUiTest?.Invoke(new Vector2(60f, 480f)));
 
-        _fan.Hold(60f, 480f, 60);
+        _fan.Tap(new System.Numerics.Vector2(60f, 480f), 60);
         Assert.Equal(0f, _fan.Head.HeadAngle);
 
         // Begun on the cover, then dragged onto "on" and held: the fan stays off.

@@ -74,7 +74,7 @@ public sealed class FanSwitchTests : IDisposable
         Assert.False(_fan.Hum.Mute);
         _fan.Settings.IsSoundOn = false;
         Assert.True(_fan.Hum.Mute);
-        Assert.True(_fan.Click.Mute);
+        Assert.True(_fan.ClickSound.Mute);
 
         // Off: the press still works the fan and vibrates, in silence.
         int vibrations = _fan.Engine.Vibration.Count;
@@ -85,7 +85,7 @@ public sealed class FanSwitchTests : IDisposable
 
         _fan.Settings.IsSoundOn = true;
         Assert.False(_fan.Hum.Mute);
-        Assert.False(_fan.Click.Mute);
+        Assert.False(_fan.ClickSound.Mute);
         Assert.Equal(0, _fan.Clicks);
         Assert.True(_fan.Hum.IsPlaying);
     }
@@ -98,7 +98,7 @@ public sealed class FanSwitchTests : IDisposable
         _fan.Reload();
         Assert.NotSame(first, _fan.Blades);
         Assert.True(_fan.Hum.Mute);
-        Assert.True(_fan.Click.Mute);
+        Assert.True(_fan.ClickSound.Mute);
         _fan.Settings.IsSoundOn = true;
         Assert.False(_fan.Hum.Mute);
     }

@@ -22,7 +22,7 @@ public sealed class FidgetCubeControlTests : IDisposable
         Quaternion cube = _toy.Cube.Rotation;
         int sounds = _toy.Sounds, shakes = _toy.Engine.Vibration.Count;
 
-        _toy.Tap(_toy.WindowOf(knob));
+        _toy.Tap(_toy.WindowPoint(knob));
 
         Assert.Equal(sounds + 1, _toy.Sounds);
         Assert.Equal(shakes + 1, _toy.Engine.Vibration.Count);
@@ -31,13 +31,29 @@ public sealed class FidgetCubeControlTests : IDisposable
         Assert.Equal(cube, _toy.Cube.Rotation);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(360, 1000)]
+    [InlineData(300, 1000)]
+    [InlineData(1280, 720)]
+    public void InAnyWindowShape_APressOnAKnobWorksIt_AndDoesNotTurnTheCube(int width, int height)
+    {
+        using var toy = new FidgetCubeHost(width, height);
+        ButtonClick knob = toy.All<ButtonClick>().Find(b => b.buttonType == ButtonClick.ButtonType.Rotate)!;
+        Quaternion cube = toy.Cube.Rotation;
+        toy.Tap(toy.WindowPoint(knob));
+        toy.Host.StepSeconds(0.6f);
+        Assert.Equal(30f, Turned(knob), 1);
+        Assert.Equal(cube, toy.Cube.Rotation);
+    }
+
     [Fact]
     public void ThreePresses_TurnAKnobAQuarter()
     {
         ButtonClick knob = FrontKnob;
         for (int i = 0; i < 3; i++)
         {
-            _toy.Tap(_toy.WindowOf(knob));
+            _toy.Tap(_toy.WindowPoint(knob));
             _toy.Host.StepSeconds(0.6f);
         }
         Assert.Equal(90f, Turned(knob), 1);
@@ -51,7 +67,7 @@ public sealed class FidgetCubeControlTests : IDisposable
         ButtonClick knob = FrontKnob;
         int sounds = _toy.Sounds, shakes = _toy.Engine.Vibration.Count;
 
-        _toy.Tap(_toy.WindowOf(knob));
+        _toy.Tap(_toy.WindowPoint(knob));
         _toy.Host.StepSeconds(0.6f);
 
         Assert.Equal(30f, Turned(knob), 1);
@@ -65,11 +81,11 @@ public sealed class FidgetCubeControlTests : IDisposable
         Button_2 rocker = _toy.All<Button_2>()[0];
         int sounds = _toy.Sounds;
 
-        _toy.Tap(_toy.WindowOf(rocker));
+        _toy.Tap(_toy.WindowPoint(rocker));
         Assert.False(rocker.isOpen);
         AssertEuler(rocker.stateClose, rocker.Transform.LocalEulerAngles);
 
-        _toy.Tap(_toy.WindowOf(rocker));
+        _toy.Tap(_toy.WindowPoint(rocker));
         Assert.True(rocker.isOpen);
         AssertEuler(rocker.stateOpen, rocker.Transform.LocalEulerAngles);
         Assert.Equal(sounds + 2, _toy.Sounds);
@@ -80,7 +96,7 @@ public sealed class FidgetCubeControlTests : IDisposable
     {
         ButtonClick slider = ShowSlider();
         int sounds = _toy.Sounds;
-        Vector2 at = _toy.WindowOf(slider);
+        Vector2 at = _toy.WindowPoint(slider);
 
         // Pressed and dragged along the groove: the knob goes to its other end, never past it, and the cube stays.
         Quaternion cube = _toy.Cube.Rotation;
@@ -96,8 +112,8 @@ public sealed class FidgetCubeControlTests : IDisposable
         Assert.Equal(sounds + 1, _toy.Sounds);
 
         // Two presses inside the tenth of a second the slide takes: it moves once, back to where it began.
-        _toy.Tap(_toy.WindowOf(slider), holdFrames: 1);
-        _toy.Tap(_toy.WindowOf(slider), holdFrames: 1);
+        _toy.Tap(_toy.WindowPoint(slider), holdFrames: 1);
+        _toy.Tap(_toy.WindowPoint(slider), holdFrames: 1);
         _toy.Host.StepSeconds(0.2f);
         Assert.Equal(ButtonClick.ClosedX, slider.Transform.LocalPosition.X, 4);
         Assert.Equal(sounds + 2, _toy.Sounds);
@@ -107,9 +123,9 @@ public sealed class FidgetCubeControlTests : IDisposable
     public void TheDial_FollowsACircularDrag_RoundAndRoundWithoutLimit()
     {
         ButtonRotate dial = _toy.All<ButtonRotate>()[0];
-        Vector2 centre = _toy.WindowOf(dial.pencilTr!.Position);
+        Vector2 centre = _toy.WindowPoint(dial.pencilTr!.Position);
         Transform dimple = dial.Transform.Find("Dial Dimple")!;
-        float dimpleWas = ScreenAngle(_toy.WindowOf(dimple.Position) - centre);
+        float dimpleWas = ScreenAngle(_toy.WindowPoint(dimple.Position) - centre);
 
         // A quarter turn clockwise on the screen, from the right of the hub to just above its bottom, then hold.
         // (Stepping across the line straight down through the hub loses that step: the angle from "up" is the same
@@ -126,7 +142,7 @@ public sealed class FidgetCubeControlTests : IDisposable
         Assert.Same(dial.GameObject, _toy.Controller.nowAction);
         Assert.Equal(85f, dial.wheelAngle, 1);
         // The dial's dimple went round the same way as the finger (by less on the screen: the top face is seen aslant).
-        float dimpleTurn = ScreenAngle(_toy.WindowOf(dimple.Position) - centre) - dimpleWas;
+        float dimpleTurn = ScreenAngle(_toy.WindowPoint(dimple.Position) - centre) - dimpleWas;
         Assert.InRange(Wrap(dimpleTurn), 20f, 160f);
 
         // Two more full turns without letting go.
@@ -147,7 +163,7 @@ public sealed class FidgetCubeControlTests : IDisposable
     public void CloseToTheHub_TheDialStandsStill_ButTheReferenceFollows()
     {
         ButtonRotate dial = _toy.All<ButtonRotate>()[0];
-        Vector2 centre = _toy.WindowOf(dial.pencilTr!.Position);
+        Vector2 centre = _toy.WindowPoint(dial.pencilTr!.Position);
         _toy.Host.PointerDown(centre.X + 40f, centre.Y);
         _toy.Host.Step();
         // Round the hub a quarter turn inside the still zone, then out again at the same place.

@@ -57,7 +57,7 @@ public sealed class FidgetCubeTurnTests : IDisposable
     {
         Quaternion start = _toy.Cube.Rotation;
         // The bare front face below the middle button, between the two lower ones: the body, not a control.
-        Vector2 corner = _toy.WindowOf(_toy.Cube.TransformPoint(new Vector3(0f, -0.76f, -1f)));
+        Vector2 corner = _toy.WindowPoint(_toy.Cube.TransformPoint(new Vector3(0f, -0.76f, -1f)));
 
         _toy.Host.PointerDown(corner.X, corner.Y);
         _toy.Host.Step();

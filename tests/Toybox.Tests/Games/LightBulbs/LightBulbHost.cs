@@ -8,18 +8,13 @@ using Toybox.Shell;
 namespace Toybox.Tests.Games.LightBulbs;
 
 /// <summary>The app started straight into the light-bulb toy (no ads) on a headless host with a seeded random.</summary>
-public sealed class LightBulbHost : IDisposable
+public sealed class LightBulbHost : ToyHost
 {
-    private readonly AppOptions _saved = AppOptions.Current;
-
-    public LightBulbHost()
+    public LightBulbHost() : base(LightBulbsScene.Name, seed: 34)
     {
-        Host = GameStart.Open(LightBulbsScene.Name, seed: 34);
         Controller = LightBulbController.Instance!;
     }
 
-    public HeadlessHost Host { get; }
-    public Engine.Engine Engine => Host.Engine;
     public LightBulbController Controller { get; }
 
     /// <summary>The bulbs in flight now.</summary>
@@ -42,13 +37,6 @@ public sealed class LightBulbHost : IDisposable
         throw new Xunit.Sdk.XunitException($"no bulb launched in {maxFrames} frames");
     }
 
-    /// <summary>Presses where <paramref name="world"/> will be on screen when the press is read (one frame down, one up).</summary>
-    public void ClickAt(Vector3 world)
-    {
-        Vector3 screen = Controller.mainCamera!.WorldToScreenPoint(world);
-        Host.Click(screen.X, Engine.ScreenHeight - screen.Y);
-    }
-
     /// <summary>Taps the middle of a bulb's glass, led by the distance it flies before the press is read.</summary>
     public void TapBulb(GameObject bulb)
     {
@@ -57,19 +45,7 @@ public sealed class LightBulbHost : IDisposable
     }
 
     /// <summary>How often the shatter sound has played.</summary>
-    public int ShatterSounds()
-    {
-        int count = 0;
-        foreach (var played in Host.Backend.RecordedAudio.Played)
-            if (played.Clip == Controller.audio_Shatter!.Name) count++;
-        return count;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        AppOptions.Current = _saved;
-    }
+    public int ShatterSounds() => Played(Controller.audio_Shatter);
 
     private List<GameObject> Roots(string name, bool activeOnly)
     {

@@ -11,31 +11,19 @@ using Toy = Game91_SonMongTay.Game91_SonMongTay;
 namespace Toybox.Tests.Games.NailPolish;
 
 /// <summary>The app started straight into the nail-polish toy (no ads) on a headless host, with the hand in place.</summary>
-public sealed class NailPolishHost : IDisposable
+public sealed class NailPolishHost : ToyHost
 {
-    private readonly AppOptions _saved = AppOptions.Current;
-
-    public NailPolishHost()
+    public NailPolishHost() : base(NailPolishScene.Name, seed: 1, settleFrames: 1)
     {
-        Host = GameStart.Open(NailPolishScene.Name, seed: 1);
-        Host.Step();
         foreach (GameObject root in Host.Engine.Scenes.ActiveScene.Roots)
             if (root.GetComponent<Toy>() is { } toy) Toy = toy;
         Assert.NotNull(Toy);
         Host.StepUntil(() => Toy!.isUpdate, 600);
     }
 
-    public HeadlessHost Host { get; }
     public Toy Toy { get; } = null!;
     public Paintable Nail => Toy.finger!.Transform.GetChild(0).GameObject.GetComponent<Paintable>()!;
     public PaintableTexture Paint => Nail.texture!;
-
-    /// <summary>Where a world point shows in the window (pixels from the top left).</summary>
-    public Vector2 WindowPoint(Vector3 world)
-    {
-        Vector3 screen = Toy._mainCamera!.WorldToScreenPoint(world);
-        return new Vector2(screen.X, Host.Engine.ScreenHeight - screen.Y);
-    }
 
     /// <summary>The window point a finger must be at for the brush to sit over the nail at (u, v) of its size.</summary>
     public Vector2 FingerFor(float u, float v)
@@ -44,6 +32,16 @@ public sealed class NailPolishHost : IDisposable
         Vector3 world = nail.Position + new Vector3((u - 0.5f) * 0.16f, (v - 0.5f) * 0.2f, 0f);
         Vector2 at = WindowPoint(world);
         return at + new Vector2(0f, Toy._offsetDistance * PaintSphere.InputScaleFactor);
+    }
+
+    /// <summary>Every nail of the hand, the middle one first.</summary>
+    public Paintable[] Nails => [.. Toy.finger!.GetComponentsInChildren<Paintable>()];
+
+    /// <summary>The window point a finger must be at for the brush to sit over <paramref name="nail"/> at (u, v) of its face.</summary>
+    public Vector2 FingerFor(Paintable nail, float u, float v)
+    {
+        Vector3 world = nail.Transform.TransformPoint(new Vector3((u - 0.5f) * 0.16f, (v - 0.5f) * 0.2f, 0f));
+        return WindowPoint(world) + new Vector2(0f, Toy._offsetDistance * PaintSphere.InputScaleFactor);
     }
 
     /// <summary>Drags the finger so the brush sweeps across the nail from (u0, v) to (u1, v).</summary>
@@ -56,41 +54,23 @@ public sealed class NailPolishHost : IDisposable
         return Paint.Texture.GetPixel((int)p.X, (int)p.Y);
     }
 
-    public Button Button(string name) => Find(Toy.Transform.Root, name)
+    public Button Button(string name) => FindButton(Toy.Transform.Root, name)
         ?? FindInScene(name) ?? throw new InvalidOperationException("no button " + name);
 
-    public void Click(Button button)
-    {
-        Vector2 c = button.RectTransform.ScreenRect.Center;
-        Host.Click(c.X, c.Y);
-    }
-
-    public int BrushingStarts()
-    {
-        int n = 0;
-        foreach (var played in Host.Backend.RecordedAudio.Played)
-            if (played.Clip == Toy._audioSource!.Clip!.Name) n++;
-        return n;
-    }
+    public int BrushingStarts() => Played(Toy._audioSource!.Clip);
 
     private Button? FindInScene(string name)
     {
         foreach (GameObject root in Host.Engine.Scenes.ActiveScene.Roots)
-            if (Find(root.Transform, name) is { } b) return b;
+            if (FindButton(root.Transform, name) is { } b) return b;
         return null;
     }
 
-    private static Button? Find(Transform t, string name)
+    private static Button? FindButton(Transform t, string name)
     {
         if (t.GameObject.Name == name && t.GameObject.GetComponent<Button>() is { } b) return b;
         for (int i = 0; i < t.ChildCount; i++)
-            if (Find(t.GetChild(i), name) is { } found) return found;
+            if (FindButton(t.GetChild(i), name) is { } found) return found;
         return null;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        AppOptions.Current = _saved;
     }
 }

@@ -130,6 +130,25 @@ public sealed class NailPolishTests : IDisposable
         Assert.InRange(_toy.Paint.ChangedPixelCount / (float)fine, 3f, 5f);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryNailOfTheHand_TakesPaint_AndClearWipesThemAll(int which)
+    {
+        Paintable[] nails = _toy.Nails;
+        Assert.Equal(4, nails.Length);
+        Paintable nail = nails[which];
+        _toy.Host.Drag(_toy.FingerFor(nail, 0.25f, 0.5f), _toy.FingerFor(nail, 0.75f, 0.5f), 12);
+        Assert.True(nail.texture!.ChangedFraction > 0.03f, $"nail {which} took no paint");
+        foreach (Paintable other in nails)
+            if (other != nail) Assert.Equal(0f, other.texture!.ChangedFraction);
+
+        _toy.Click(_toy.Button("Clear"));
+        foreach (Paintable any in nails) Assert.Equal(0f, any.texture!.ChangedFraction);
+    }
+
     [Fact]
     public void TheClearButton_WipesTheNail_AndBringsTheHandInAgain()
     {

@@ -6,30 +6,18 @@ using Toybox.Shell;
 namespace Toybox.Tests.Games.NewtonsCradle;
 
 /// <summary>The app started straight into the Newton's cradle (no ads) on a headless host.</summary>
-public sealed class CradleHost : IDisposable
+public sealed class CradleHost : ToyHost
 {
-    private readonly AppOptions _saved = AppOptions.Current;
-
-    public CradleHost()
+    public CradleHost() : base(NewtonsCradleScene.Name, seed: 1, settleFrames: 1)
     {
-        Host = GameStart.Open(NewtonsCradleScene.Name, seed: 1);
-        Host.Step();
         Controller = SphereController.Instance!;
     }
 
-    public HeadlessHost Host { get; }
     public SphereController Controller { get; }
     public CradleSwing Swing => Controller.swing!;
     public int Count => Controller.sphereNewtons.Count;
 
     public Vector3 BallPosition(int i) => Controller.sphereNewtons[i].tranSphere!.Position;
-
-    /// <summary>Where a world point shows in the window (pixels from the top left).</summary>
-    public Vector2 WindowPoint(Vector3 world)
-    {
-        Vector3 screen = Controller.mainCamera!.WorldToScreenPoint(world);
-        return new Vector2(screen.X, Host.Engine.ScreenHeight - screen.Y);
-    }
 
     /// <summary>Presses the first ball, drags it out to the left by <paramref name="across"/> units and <paramref name="up"/> units, and lets go.</summary>
     public void PullFirstBallAndRelease(float across = 2f, float up = 0.9f)
@@ -49,17 +37,5 @@ public sealed class CradleHost : IDisposable
         Host.Step();
     }
 
-    public int Clacks()
-    {
-        int n = 0;
-        foreach (var played in Host.Backend.RecordedAudio.Played)
-            if (played.Clip == Controller.audioBall!.Name) n++;
-        return n;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        AppOptions.Current = _saved;
-    }
+    public int Clacks() => Played(Controller.audioBall);
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Game_51;
 using Toybox.Engine.Animation;
+using Toybox.Engine.Input;
+using Toybox.Engine.Physics3D;
 using Toybox.Shell;
 
 namespace Toybox.Tests.Games.PopIt;
@@ -47,6 +49,28 @@ public sealed class PopItPressTests : IDisposable
 
         Assert.All(row, static b => Assert.True(b.IsDone));
         Assert.Equal(row.Count, CountDone());
+    }
+
+    [Theory]
+    [InlineData(1e30f)]
+    [InlineData(-1e30f)]
+    [InlineData(3.4e38f)]
+    public void MoveFarOffTheWindow_CostsABoundedNumberOfCasts_AndStillPressesTheRowUpToTheEdge(float far)
+    {
+        List<PopItBubble> row = BubblesInRowOf(_popit.Bubbles[_popit.Bubbles.Count / 2]);
+        PopItBubble first = far > 0f ? row[0] : row[^1];
+        Vector2 start = _popit.WindowPoint(first);
+        _popit.Host.PointerDown(start.X, start.Y);
+        _popit.Host.Step();
+        int casts = PhysicsWorld3D.Of(_popit.Engine).RaycastCount;
+
+        _popit.Host.PointerMove(far, start.Y);
+        _popit.Host.Step();
+
+        Assert.InRange(PhysicsWorld3D.Of(_popit.Engine).RaycastCount - casts, 1, PointerPath.MaxPoints + 1);
+        Assert.All(row, static b => Assert.True(b.IsDone));
+        _popit.Host.PointerUp();
+        _popit.Host.Step();
     }
 
     [Fact]

@@ -53,8 +53,9 @@ public sealed class DuelComputerTests : IDisposable
         for (int i = 1; i < 5; i++) Assert.InRange(popTimes[i] - popTimes[i - 1], 0.14f, 0.17f);
         Assert.InRange(turnBack - popTimes[4], 0.29f, 0.34f);
         Assert.Equal(PlayerState.OnRole, _duel.Game._currentStatePlayer);
-        Assert.Equal(0, _duel.Game._number_Player2);
-        Assert.Equal(0f, _duel.Hud._fill_health_Player2!.FillAmount);
+        // The computer's bar moves with its own pops, as the person's does.
+        Assert.Equal(5, _duel.Game._number_Player2);
+        Assert.Equal(5f / _duel.Board.numberBubbles, _duel.Hud._fill_health_Player2!.FillAmount, 4);
         // Pops go in hierarchy order.
         for (int i = 0; i < 5; i++) Assert.True(_duel.Half(2).bubbleChess[i].isChanged);
         Assert.Equal(15, _duel.Half(2).bubblesList.Count);
@@ -73,14 +74,10 @@ public sealed class DuelComputerTests : IDisposable
             half.bubblesList.RemoveRange(0, half.bubblesList.Count - 3);
             _duel.Host.StepUntil(() => _duel.Game._currentStatePlayer == PlayerState.OnRoling);
             _duel.SettleDice(4, 4);
-            _duel.Host.StepSeconds(2f);
+            _duel.WatchEndScreen(win: false, seconds: 2f);
 
             Assert.Equal([false], outcomes);
             Assert.Equal(3, CountPopped(half));
-            Transform end = _duel.Hud._hudEnd!.Transform;
-            Assert.True(end.GameObject.ActiveSelf);
-            Assert.False(end.GetChild(0).GameObject.ActiveSelf);
-            Assert.True(end.GetChild(1).GameObject.ActiveSelf);
             Assert.False(_duel.Game.isPlaying);
         }
         finally

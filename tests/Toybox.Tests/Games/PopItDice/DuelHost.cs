@@ -126,6 +126,30 @@ public sealed class DuelHost : IDisposable
         SettleDice(top1, top2);
     }
 
+    /// <summary>
+    /// Steps through the end screen's fade-in, checking every frame it is on screen from the very first: only
+    /// the expected card shows. Ends with the screen fully shown.
+    /// </summary>
+    public void WatchEndScreen(bool win, float seconds = 1.5f)
+    {
+        CanvasGroup end = Hud._hudEnd!;
+        bool sawFadeStart = false;
+        for (int frame = 0; frame < seconds * 60f; frame++)
+        {
+            Host.Step();
+            if (!end.GameObject.ActiveSelf) continue;
+            if (end.Alpha < 1f) sawFadeStart = true;
+            Assert.True(win == end.Transform.GetChild(0).GameObject.ActiveSelf, $"the win card is wrong at alpha {end.Alpha}");
+            Assert.True(win != end.Transform.GetChild(1).GameObject.ActiveSelf, $"the lose card is wrong at alpha {end.Alpha}");
+        }
+        Assert.True(sawFadeStart);
+        Assert.Equal(1f, end.Alpha);
+        Assert.False(Hud._hudPlay!.GameObject.ActiveSelf);
+    }
+
+    /// <summary>The title of the win card.</summary>
+    public string WinTitle => Hud._hudEnd!.Transform.GetChild(0).Find("Card/Title")!.GetComponent<Label>()!.Text;
+
     /// <summary>Window pixels (top left, y down) of a world point.</summary>
     public Vector2 Window(Vector3 world)
     {

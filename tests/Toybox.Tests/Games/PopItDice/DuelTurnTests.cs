@@ -83,8 +83,8 @@ public sealed class DuelTurnTests : IDisposable
         Assert.Equal(1f, _health1[^1], 4);
         Assert.Equal(20, _health1.Count);
 
-        _duel.Host.StepSeconds(1f);
-        AssertEndScreen(win: true);
+        _duel.WatchEndScreen(win: true);
+        Assert.Equal("Player 1 wins!", _duel.WinTitle);
     }
 
     [Fact]
@@ -95,8 +95,8 @@ public sealed class DuelTurnTests : IDisposable
         PlayTurn(1, 1, side: 1);
         PlayTurn(6, 6, side: 2);
         Assert.Equal(1f, _duel.Hud._fill_health_Player2!.FillAmount, 4);
-        _duel.Host.StepSeconds(1f);
-        AssertEndScreen(win: true);
+        _duel.WatchEndScreen(win: true);
+        Assert.Equal("Player 2 wins!", _duel.WinTitle);
         Assert.Null(_duel.Game._currentBoard);
     }
 
@@ -106,15 +106,5 @@ public sealed class DuelTurnTests : IDisposable
         _duel.Throw(a, b);
         Assert.Equal(a + b, _duel.DragOver(_duel.Standing(side, a + b)));
         _duel.Host.Step(2);
-    }
-
-    private void AssertEndScreen(bool win)
-    {
-        Transform end = _duel.Hud._hudEnd!.Transform;
-        Assert.True(end.GameObject.ActiveSelf);
-        Assert.Equal(1f, _duel.Hud._hudEnd.Alpha);
-        Assert.Equal(win, end.GetChild(0).GameObject.ActiveSelf);
-        Assert.Equal(!win, end.GetChild(1).GameObject.ActiveSelf);
-        Assert.False(_duel.Hud._hudPlay!.GameObject.ActiveSelf);
     }
 }

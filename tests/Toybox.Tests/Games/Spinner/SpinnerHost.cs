@@ -8,36 +8,23 @@ using Toybox.Shell;
 namespace Toybox.Tests.Games.Spinner;
 
 /// <summary>The app started straight into the spinner (no ads) on a headless host; pointer helpers in window pixels.</summary>
-public sealed class SpinnerHost : IDisposable
+public sealed class SpinnerHost : ToyHost
 {
-    private readonly AppOptions _saved = AppOptions.Current;
-
-    public SpinnerHost(int width = 540, int height = 960)
+    // Two frames more let the colliders reach the physics world.
+    public SpinnerHost(int width = 540, int height = 960) : base(SpinnerScene.Name, seed: 1, width, height, settleFrames: 2)
     {
-        Host = GameStart.Open(SpinnerScene.Name, seed: 1, width: width, height: height);
-        // Let the colliders reach the physics world.
-        Host.Step(2);
         Controller = Find<SpinnerController>();
         Hud = Find<SpinnerHud>();
         Blur = Find<SpinnerBlur>();
     }
 
-    public HeadlessHost Host { get; }
-    public Engine.Engine Engine => Host.Engine;
     public SpinnerController Controller { get; }
     public SpinnerHud Hud { get; }
     public SpinnerBlur Blur { get; }
     public Transform Rotor => Controller.m_tran_Spinner!.Transform;
 
     /// <summary>The hub's centre in window pixels (top left, y down).</summary>
-    public Vector2 Centre
-    {
-        get
-        {
-            Vector3 s = Camera.Main!.WorldToScreenPoint(Controller.Transform.Position);
-            return new Vector2(s.X, Engine.ScreenHeight - s.Y);
-        }
-    }
+    public Vector2 Centre => WindowPoint(Controller.Transform.Position);
 
     /// <summary>The rotor's turn about z in degrees, counter-clockwise on screen positive, in (-180, 180].</summary>
     public float RotorAngle
@@ -80,13 +67,6 @@ public sealed class SpinnerHost : IDisposable
     /// <summary>Presses the hub and drags it by <paramref name="by"/> window pixels over <paramref name="frames"/> frames, then lets go.</summary>
     public void DragHub(Vector2 by, int frames = 10) => Host.Drag(Centre, Centre + by, frames);
 
-    /// <summary>Clicks a UI widget at the centre of its rectangle.</summary>
-    public void Click(Engine.UI.UiComponent widget)
-    {
-        var r = widget.RectTransform.ScreenRect;
-        Host.Click(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-    }
-
     /// <summary>An angle in degrees brought into (-180, 180].</summary>
     public static float Wrap(float degrees)
     {
@@ -94,18 +74,5 @@ public sealed class SpinnerHost : IDisposable
         if (degrees > 180f) degrees -= 360f;
         if (degrees <= -180f) degrees += 360f;
         return degrees;
-    }
-
-    private T Find<T>() where T : Component
-    {
-        foreach (GameObject root in Engine.Scenes.ActiveScene.Roots)
-            if (root.GetComponentInChildren<T>() is { } found) return found;
-        throw new InvalidOperationException(typeof(T).Name + " not in the scene");
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        AppOptions.Current = _saved;
     }
 }

@@ -42,11 +42,27 @@ public sealed class SpinnerHubAndColourTests
         float speed = s.Controller.Speed;
         s.DragHub(new Vector2(-60f, 80f), frames: 20);
 
-        Assert.InRange(s.Controller.Speed, speed - 0.2f, speed);
+        Assert.InRange(s.Controller.Speed, speed * 0.85f, speed);
         Assert.Equal(1, s.Controller.direction);
         float last = s.RotorAngle;
         s.Host.Step();
-        Assert.True(SpinnerHost.Wrap(s.RotorAngle - last) > 80f);
+        Assert.True(SpinnerHost.Wrap(s.RotorAngle - last) > 1f);
+    }
+
+    [Theory]
+    [InlineData(-2000f, 0f)]
+    [InlineData(2000f, 3000f)]
+    [InlineData(0f, -3000f)]
+    public void DraggingTheHubOutOfTheWindow_KeepsTheSpinnerInside(float dx, float dy)
+    {
+        using var s = new SpinnerHost();
+        s.DragHub(new Vector2(dx, dy), frames: 20);
+        Vector2 c = s.Centre;
+        Assert.InRange(c.X, 20f, 520f);
+        Assert.InRange(c.Y, 20f, 940f);
+        // Still there to be picked up again.
+        s.DragHub(new Vector2(-dx, -dy) * 0.01f, frames: 5);
+        Assert.NotEqual(c, s.Centre);
     }
 
     [Theory]

@@ -9,21 +9,76 @@ public sealed class SpinnerSpinTests
     [Theory]
     [InlineData(45f, 1)]
     [InlineData(-45f, -1)]
-    public void Swipe_SpinsInItsOwnDirection_AfterLettingGo(float sweep, int sense)
+    public void Swipe_SpinsInItsOwnDirection_AtTheSwipesSpeed_AfterLettingGo(float sweep, int sense)
     {
         using var s = new SpinnerHost();
-        // An eighth of a turn in half a second: 90 degrees a second, then 90 degrees a frame.
-        float before = s.RotorAngle;
+        // An eighth of a turn in half a second: 90 degrees a second, a degree and a half a frame.
         s.Swipe(-90f, sweep, frames: 30);
 
         Assert.Equal(sense, s.Controller.direction);
-        Assert.InRange(s.Controller.Speed, 89.5f, 90.5f);
+        Assert.InRange(s.Controller.Speed, 89f, 90.5f);
         float last = s.RotorAngle;
-        Assert.InRange(SpinnerHost.Wrap(last - before) * sense, 89f, 90.5f);
         s.Host.Step();
-        float turned = SpinnerHost.Wrap(s.RotorAngle - last);
-        Assert.InRange(turned * sense, 89f, 90f);
+        Assert.InRange(SpinnerHost.Wrap(s.RotorAngle - last) * sense, 1.4f, 1.55f);
         Assert.False(s.Controller.IsSwiping);
+    }
+
+    [Theory]
+    [InlineData(90f, 30, 5f, 15f)]    // a gentle quarter turn in half a second
+    [InlineData(180f, 6, 20f, 90f)]   // a brisk flick: half a turn in a tenth of a second
+    [InlineData(720f, 4, 20f, 90f)]   // a wild one, held to the bearing's top speed
+    public void Spin_RunsDownByItself_LikeABearingSpinner(float sweep, int frames, float shortest, float longest)
+    {
+        using var s = new SpinnerHost();
+        s.Swipe(0f, sweep, frames);
+        Assert.InRange(s.Controller.Speed, 0f, SpinnerController.MaxSpeed);
+        int spinning = 0;
+        while (s.Controller.Speed > 0f && spinning < 60 * 120)
+        {
+            s.Host.Step();
+            spinning++;
+        }
+        Assert.InRange(spinning / 60f, shortest, longest);
+
+        float rest = s.RotorAngle;
+        s.Host.Step(60);
+        Assert.Equal(rest, s.RotorAngle, 3);
+        Assert.Equal(0f, s.Blur.Spun);
+        Assert.Equal("0.0 turns/s", s.Hud.ReadoutText);
+    }
+
+    [Fact]
+    public void FastSpin_BlursIntoADisc_AndReadsItsTurnsPerSecond()
+    {
+        using var s = new SpinnerHost();
+        // Three turns in half a second: six turns a second, losing a little each frame.
+        s.Swipe(0f, 1080f, frames: 30);
+        s.Host.Step();
+        Assert.Equal(1f, s.Blur.Spun);
+        Assert.Equal("6.0 turns/s", s.Hud.ReadoutText);
+    }
+
+    [Fact]
+    public void Spin_IsTheSame_AtThirtyAndAtSixtyFramesASecond()
+    {
+        (float slowTurn, float slowSpeed) = SpinForThreeSeconds(frameTime: 1f / 30f);
+        (float fastTurn, float fastSpeed) = SpinForThreeSeconds(frameTime: 1f / 60f);
+        Assert.InRange(slowTurn / fastTurn, 0.99f, 1.01f);
+        Assert.InRange(slowSpeed / fastSpeed, 0.99f, 1.01f);
+    }
+
+    private static (float Turned, float Speed) SpinForThreeSeconds(float frameTime)
+    {
+        using var s = new SpinnerHost();
+        s.Swipe(0f, 180f, frames: 15);
+        float last = s.RotorAngle, turned = 0f;
+        for (float t = 0f; t < 3f - 1e-4f; t += frameTime)
+        {
+            s.Engine.Frame(frameTime);
+            turned += SpinnerHost.Wrap(s.RotorAngle - last);
+            last = s.RotorAngle;
+        }
+        return (turned, s.Controller.Speed);
     }
 
     [Fact]
@@ -64,31 +119,6 @@ public sealed class SpinnerSpinTests
         Assert.Equal(0f, s.Controller.Speed);
         Assert.Equal(0, s.Controller.direction);
         Assert.Equal(held, s.RotorAngle, 3);
-    }
-
-    [Fact]
-    public void Spin_SlowsToRestByItself_LosingAThirdOfADegreePerFrameEachSecond()
-    {
-        using var s = new SpinnerHost();
-        // 30 degrees in one second: 30 degrees a frame, used up in 90 seconds.
-        s.Swipe(90f, 30f, frames: 60);
-        float start = s.Controller.Speed;
-        Assert.InRange(start, 29.5f, 30.5f);
-        Assert.Equal(1f, s.Blur.Spun);
-        Assert.Equal("5.0 turns/s", s.Hud.ReadoutText);
-
-        s.Host.StepSeconds(45f);
-        Assert.InRange(s.Controller.Speed, start - 15.2f, start - 14.8f);
-        s.Host.StepSeconds(start * 3f - 45f - 1f);
-        Assert.True(s.Controller.Speed > 0f);
-        s.Host.StepSeconds(2f);
-
-        Assert.Equal(0f, s.Controller.Speed);
-        float rest = s.RotorAngle;
-        s.Host.Step(60);
-        Assert.Equal(rest, s.RotorAngle, 3);
-        Assert.Equal(0f, s.Blur.Spun);
-        Assert.Equal("0.0 turns/s", s.Hud.ReadoutText);
     }
 
     [Fact]

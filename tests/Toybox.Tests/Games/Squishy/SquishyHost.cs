@@ -9,47 +9,21 @@ using Toybox.Shell;
 namespace Toybox.Tests.Games.Squishy;
 
 /// <summary>The app started straight into the squishy (no ads) on a headless host, with helpers to press the body.</summary>
-public sealed class SquishyHost : IDisposable
+public sealed class SquishyHost : ToyHost
 {
-    private readonly AppOptions _saved = AppOptions.Current;
-
-    public SquishyHost(int width = 540, int height = 960)
+    // Two frames more let the collider reach the physics world and the body take its rest shape.
+    public SquishyHost(int width = 540, int height = 960) : base(SquishyScene.Name, seed: 1, width, height, settleFrames: 2)
     {
-        Host = GameStart.Open(SquishyScene.Name, seed: 1, width: width, height: height);
-        // Let the collider reach the physics world and the body take its rest shape.
-        Host.Step(2);
         Deform = Find<MeshDeform>();
         Input = Find<MeshDeformInput>();
     }
 
-    public HeadlessHost Host { get; }
-    public Engine.Engine Engine => Host.Engine;
     public MeshDeform Deform { get; }
     public MeshDeformInput Input { get; }
     public AudioSource Audio => Input._audio!;
 
     /// <summary>The body's front, a little above its waist: the place a finger most often presses.</summary>
     public Vector3 FrontPoint => Deform.Transform.TransformPoint(NearestRestVertex(new Vector3(0f, 0.15f, -1f)));
-
-    /// <summary>Window pixels (top left, y down) where <paramref name="world"/> shows.</summary>
-    public Vector2 WindowOf(Vector3 world)
-    {
-        Vector3 s = Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(s.X, Engine.ScreenHeight - s.Y);
-    }
-
-    /// <summary>Presses at <paramref name="window"/> and holds still for <paramref name="frames"/> frames (the pointer stays down).</summary>
-    public void Hold(Vector2 window, int frames)
-    {
-        Host.PointerDown(window.X, window.Y);
-        Host.Step(frames);
-    }
-
-    public void Release(int frames = 1)
-    {
-        Host.PointerUp();
-        Host.Step(frames);
-    }
 
     /// <summary>How far vertex <paramref name="i"/> stands out from its rest place along the rest surface's outward direction, in world units.</summary>
     public float Outward(int i)
@@ -80,18 +54,5 @@ public sealed class SquishyHost : IDisposable
         for (int i = 0; i < Deform.originalVertices.Length; i++)
             if (Deform.displacedVertices[i] != Deform.originalVertices[i] || Deform.vertexVelocities[i] != Vector3.Zero) return false;
         return true;
-    }
-
-    private T Find<T>() where T : Component
-    {
-        foreach (GameObject root in Engine.Scenes.ActiveScene.Roots)
-            if (root.GetComponentInChildren<T>() is { } found) return found;
-        throw new InvalidOperationException(typeof(T).Name + " not in the scene");
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        AppOptions.Current = _saved;
     }
 }

@@ -19,7 +19,7 @@ public sealed class SquishyPressTests
         int far = h.NearestRestVertexIndex(new Vector3(0f, 0.15f, 1f));
         int side = h.NearestRestVertexIndex(new Vector3(1f, 0f, 0f));
 
-        h.Hold(h.WindowOf(h.FrontPoint), 40);
+        h.Hold(h.WindowPoint(h.FrontPoint), 40);
 
         Assert.True(h.Outward(near) < -0.15f, $"the pressed place sank only {h.Outward(near)}");
         Assert.True(MathF.Abs(h.Outward(far)) < 0.01f, $"the far side moved {h.Outward(far)}");
@@ -34,7 +34,7 @@ public sealed class SquishyPressTests
     {
         using var h = new SquishyHost();
         int near = h.NearestRestVertexIndex(new Vector3(0f, 0.15f, -1f));
-        h.Hold(h.WindowOf(h.FrontPoint), 40);
+        h.Hold(h.WindowPoint(h.FrontPoint), 40);
         float dent = h.Outward(near);
         h.Release();
 
@@ -68,7 +68,7 @@ public sealed class SquishyPressTests
     public void Disabling_SnapsTheShapeBackToRest()
     {
         using var h = new SquishyHost();
-        h.Hold(h.WindowOf(h.FrontPoint), 20);
+        h.Hold(h.WindowPoint(h.FrontPoint), 20);
         h.Deform.Enabled = false;
         Assert.True(h.AtRest());
         h.Release();
@@ -90,7 +90,7 @@ public sealed class SquishyPressTests
         Canvas canvas = Ui.Canvas("Cover", sortOrder: 50);
         Ui.Panel(canvas, "Cover Panel", Vector2.Zero, Vector2.One, Color.Black.WithAlpha(0.01f));
         h.Host.Step();
-        h.Hold(h.WindowOf(h.FrontPoint), 20);
+        h.Hold(h.WindowPoint(h.FrontPoint), 20);
         Assert.True(h.AtRest());
         Assert.False(h.Audio.IsPlaying);
     }
@@ -99,7 +99,7 @@ public sealed class SquishyPressTests
     public void HeldPress_AllocatesNothingPerFrame()
     {
         using var h = new SquishyHost();
-        Vector2 at = h.WindowOf(h.FrontPoint);
+        Vector2 at = h.WindowPoint(h.FrontPoint);
         h.Hold(at, 10);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)

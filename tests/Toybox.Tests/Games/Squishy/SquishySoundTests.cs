@@ -22,7 +22,7 @@ public sealed class SquishySoundTests
         using var h = new SquishyHost();
         Assert.Equal(0, Squelches(h));
 
-        h.Hold(h.WindowOf(h.FrontPoint), 2);
+        h.Hold(h.WindowPoint(h.FrontPoint), 2);
         Assert.True(h.Audio.IsPlaying);
         float lightPitch = h.Audio.Pitch;
         h.Host.Step(40);
@@ -35,7 +35,7 @@ public sealed class SquishySoundTests
 
         h.Release();
         Assert.False(h.Audio.IsPlaying);
-        h.Hold(h.WindowOf(h.FrontPoint), 2);
+        h.Hold(h.WindowPoint(h.FrontPoint), 2);
         Assert.Equal(2, Squelches(h));
     }
 
@@ -44,14 +44,14 @@ public sealed class SquishySoundTests
     {
         using var h = new SquishyHost();
         GameSettingMgr.Instance!.IsSoundOn = false;
-        h.Hold(h.WindowOf(h.FrontPoint), 10);
+        h.Hold(h.WindowPoint(h.FrontPoint), 10);
         Assert.Equal(0, Squelches(h));
         Assert.True(h.Deform.Dent > 0.05f, "the toy still dents without sound");
         h.Release();
 
         GameSettingMgr.Instance!.IsSoundOn = true;
         Assert.False(h.Audio.Mute);
-        h.Hold(h.WindowOf(h.FrontPoint), 2);
+        h.Hold(h.WindowPoint(h.FrontPoint), 2);
         Assert.Equal(1, Squelches(h));
         GameSettingMgr.Instance!.IsSoundOn = false;
         Assert.True(h.Audio.Mute);

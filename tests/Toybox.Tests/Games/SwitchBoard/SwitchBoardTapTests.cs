@@ -68,8 +68,8 @@ public sealed class SwitchBoardTapTests : IDisposable
         int sounds = _toy.Host.Backend.RecordedAudio.Played.Count;
 
         // Between the two rows of toggles, and on the bare wall beside the panel.
-        _toy.TapAt(new Vector3(1f, 1f - 0.02f, 0f));
-        _toy.TapAt(new Vector3(0f, -4.6f, 0.6f));
+        _toy.ClickAt(new Vector3(1f, 1f - 0.02f, 0f));
+        _toy.ClickAt(new Vector3(0f, -4.6f, 0.6f));
         _toy.Host.StepSeconds(0.15f);
 
         Assert.Equal(states, Snapshot());
@@ -100,7 +100,7 @@ public sealed class SwitchBoardTapTests : IDisposable
         Assert.Null(toggle.nowIe);
 
         // The same toggle is reached at its lever, below the bar.
-        _toy.TapAt(toggle.Transform.Position);
+        _toy.ClickAt(toggle.Transform.Position);
         Assert.NotNull(toggle.nowIe);
     }
 

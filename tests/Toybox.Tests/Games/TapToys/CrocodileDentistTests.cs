@@ -46,6 +46,7 @@ public sealed class CrocodileDentistTests : IDisposable
         Press(biting);
         _toy.Host.StepSeconds(Tooth.PressTime - 0.05f);
         Assert.False(_croc.isComplete);
+        Assert.True(_croc.IsDecided);
         _toy.Host.StepSeconds(0.1f + CrocodileController.BiteTime);
 
         Assert.True(_croc.isComplete);
@@ -62,6 +63,73 @@ public sealed class CrocodileDentistTests : IDisposable
         _toy.Host.StepSeconds(CrocodileController.ResetDelay);
         Assert.False(_croc.isComplete);
         Assert.True(Vector3.Distance(open, _croc._crocodileTrans.EulerAngles) < 0.01f, "the mouth should be open again");
+    }
+
+    [Fact]
+    public void ANineFoldPressOnOneGoodTooth_CountsOnce_AndWinsNothing()
+    {
+        Tooth good = Array.Find(_croc.tooths, t => !t.isfalse)!;
+        for (int i = 0; i < _croc.tooths.Length - 1; i++)
+        {
+            Press(good);
+            _toy.Host.StepSeconds(0.1f);
+        }
+        _toy.Host.StepSeconds(Tooth.PressTime);
+        Assert.Equal(_croc.tooths.Length - 2, _croc.numberTouch);
+        Assert.False(_croc.isComplete);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]   // the biting tooth pressed well after the win
+    [InlineData(false, 0.1f)] // ... and while the last good tooth is still going in
+    [InlineData(true, 0.1f)]  // a good tooth pressed while the biting one goes in
+    public void AGameEndsOnce_WithOneResetAndOneOutcome_WhateverIsPressedAfter(bool biteFirst, float gap)
+    {
+        _toy.Switches(sound: true, vibration: false);
+        Tooth biting = Array.Find(_croc.tooths, t => t.isfalse)!;
+        List<Tooth> good = [.. Array.FindAll(_croc.tooths, t => !t.isfalse)];
+        int games = _croc.numberCountShowAds;
+        if (biteFirst)
+        {
+            Press(biting);
+            _toy.Host.StepSeconds(gap);
+            Press(good[0]);
+        }
+        else
+        {
+            foreach (Tooth tooth in good)
+            {
+                Press(tooth);
+                _toy.Host.StepSeconds(tooth == good[^1] ? gap : Tooth.PressTime + 0.05f);
+            }
+            Press(biting);
+        }
+        _toy.Host.StepSeconds(Tooth.PressTime + 0.2f);
+
+        Assert.True(_croc.isComplete);
+        Assert.Equal(biteFirst ? 1 : 0, _toy.Played(_croc.audioBite));
+        Assert.Equal(biteFirst ? 0 : 1, _toy.Played(_croc.audioWin));
+        // The press after the deciding one moved nothing.
+        Tooth late = biteFirst ? good[0] : biting;
+        Assert.Equal(late.defaultState, late.Transform.Position);
+        _toy.Host.StepSeconds(CrocodileController.ResetDelay * 2f);
+        Assert.Equal(games + 1, _croc.numberCountShowAds);
+        Assert.False(_croc.isComplete);
+    }
+
+    [Fact]
+    public void AWin_ChimesAndTheCrocodileNods()
+    {
+        _toy.Switches(sound: true, vibration: false);
+        Quaternion open = _croc._crocodileTrans!.Rotation;
+        foreach (Tooth tooth in _croc.tooths)
+            if (!tooth.isfalse) Press(tooth);
+        _toy.Host.StepSeconds(Tooth.PressTime + 0.05f + CrocodileController.NodTime / 2f);
+
+        Assert.Equal(1, _toy.Played(_croc.audioWin));
+        Assert.True(Quaternion.Dot(open, _croc._crocodileTrans.Rotation) < 0.9999f, "the head should nod");
+        _toy.Host.StepSeconds(CrocodileController.NodTime * 6f);
+        Assert.True(Quaternion.Dot(open, _croc._crocodileTrans.Rotation) > 0.9999f, "the nod should end with the mouth open");
     }
 
     [Fact]

@@ -49,6 +49,23 @@ public sealed class PencilSharpenerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-60f, 0f)]
+    [InlineData(-40f, 90f)]
+    [InlineData(-80f, -70f)]
+    public void TapsLeftOfThePivot_NeverSharpen(float dx, float dy)
+    {
+        Vector2 pivot = Pivot();
+        for (int i = 0; i < 60; i++)
+        {
+            Down(pivot.X + dx, pivot.Y + dy);
+            Up(pivot.X + dx, pivot.Y + dy);
+        }
+        Assert.Equal(1f, Length);
+        Assert.Equal(0, _sharpener.number);
+        Assert.Equal(0, _toy.Played(_sharpener.grindClip));
+    }
+
+    [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
     [InlineData(false, true)]

@@ -1,0 +1,41 @@
+using Toybox.Engine.Core;
+using Toybox.Engine.Rendering;
+
+namespace Toybox.Games;
+
+/// <summary>
+/// A camera that frames its toy for the window's shape, portrait or landscape: <see cref="Fit()"/> runs when
+/// asked and again whenever the window changes size. A toy's fit derives from it and places the camera.
+/// </summary>
+public abstract class WindowFit : Component
+{
+    private int _width = -1, _height = -1;
+
+    protected internal override void LateUpdate()
+    {
+        if (Engine.ScreenWidth != _width || Engine.ScreenHeight != _height) Fit();
+    }
+
+    /// <summary>Places the camera for the window's present size.</summary>
+    public void Fit()
+    {
+        if (GameObject.GetComponent<Camera>() is not { } camera) return;
+        _width = Math.Max(1, Engine.ScreenWidth);
+        _height = Math.Max(1, Engine.ScreenHeight);
+        Fit(camera, _width, _height);
+    }
+
+    /// <summary>Places <paramref name="camera"/> for a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    protected abstract void Fit(Camera camera, int width, int height);
+
+    /// <summary>
+    /// The rows of the window (pixels from the bottom) left free when <paramref name="topReserve"/> and
+    /// <paramref name="bottomReserve"/> reference units (of 1920 high) are kept clear, as the UI scales them.
+    /// </summary>
+    public static (float Bottom, float Top) FreeBand(int width, int height, float topReserve, float bottomReserve)
+    {
+        // The UI scales by the tighter of the two sides against its 1080 × 1920 reference.
+        float ui = MathF.Min(width / 1080f, height / 1920f);
+        return (bottomReserve * ui, height - topReserve * ui);
+    }
+}

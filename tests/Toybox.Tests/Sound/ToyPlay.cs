@@ -1,0 +1,218 @@
+using System.Numerics;
+using Toybox.Engine.Core;
+using Toybox.Engine.Input;
+using Toybox.Engine.Rendering;
+using Toybox.Engine.Testing;
+
+namespace Toybox.Tests.Sound;
+
+/// <summary>
+/// A few seconds of each toy's main interaction, as a user's mouse would do it at 540x960. Toys without a play of
+/// their own get the general one: taps over the play area, sweeps across it and a held press.
+/// </summary>
+public static class ToyPlay
+{
+    public static void Play(string scene, HeadlessHost host)
+    {
+        Action<HeadlessHost> play = scene switch
+        {
+            "Pinball" => Pinball,
+            "Dominoes" => Dominoes,
+            "Darts" => Darts,
+            "NailPolish" => NailPolish,
+            "NewtonsCradle" => NewtonsCradle,
+            "JoystickCoins" => JoystickCoins,
+            "ColourSquares" => ColourSquares,
+            "Fan" => Fan,
+            "CrocodileDentist" => CrocodileDentist,
+            "LightBulbs" => LightBulbs,
+            "ClockLevels" => ClockLevels,
+            _ => General,
+        };
+        play(host);
+    }
+
+    /// <summary>Taps on a grid over the play area, sweeps across it, a long press and a circle.</summary>
+    public static void General(HeadlessHost host)
+    {
+        ReadOnlySpan<float> xs = [110, 190, 270, 350, 430];
+        ReadOnlySpan<float> ys = [300, 390, 480, 570, 660, 750];
+        foreach (float y in ys)
+            foreach (float x in xs)
+                Tap(host, x, y);
+        foreach (float y in (ReadOnlySpan<float>)[380, 480, 580, 680])
+        {
+            host.Drag(new Vector2(60, y), new Vector2(480, y), 20);
+            host.Step(3);
+        }
+        host.PointerDown(270, 520);
+        host.Step(40);
+        for (int i = 0; i <= 40; i++)
+        {
+            float a = i / 40f * MathF.Tau;
+            host.PointerMove(270 + 120 * MathF.Cos(a), 520 + 120 * MathF.Sin(a));
+            host.Step();
+        }
+        host.PointerUp();
+        host.Step(30);
+    }
+
+    /// <summary>Starts a game and works both flippers for a rally.</summary>
+    public static void Pinball(HeadlessHost host)
+    {
+        host.Key(Key.Space, true);
+        host.Step();
+        host.Key(Key.Space, false);
+        host.Step(20);
+        for (int i = 0; i < 14; i++)
+        {
+            float x = i % 2 == 0 ? 130 : 410;
+            host.PointerDown(x, 700);
+            host.Step(10);
+            host.PointerUp();
+            host.Step(14);
+        }
+    }
+
+    /// <summary>Throws a ball at the first domino and watches the line fall.</summary>
+    public static void Dominoes(HeadlessHost host)
+    {
+        Tap(host, 270, 832);
+        host.Step(360);
+    }
+
+    /// <summary>Flicks a dart up at the board, again and again.</summary>
+    public static void Darts(HeadlessHost host)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            host.Drag(new Vector2(250 + 8 * i, 820), new Vector2(262 + 4 * i, 470), 6);
+            host.Step(50);
+        }
+    }
+
+    /// <summary>Brush strokes over the three nails in front; the brush rides 190 pixels above the finger.</summary>
+    public static void NailPolish(HeadlessHost host)
+    {
+        ReadOnlySpan<float> nails = [270, 70, 470];
+        for (int stroke = 0; stroke < 12; stroke++)
+        {
+            float x = nails[stroke % 3], y = 482 + 6 * (stroke % 4);
+            host.Drag(new Vector2(x - 40, y), new Vector2(x + 40, y), 16);
+            host.Step(6);
+        }
+        host.Step(60);
+    }
+
+    /// <summary>Pulls an end ball out and lets it swing, one end after the other.</summary>
+    public static void NewtonsCradle(HeadlessHost host)
+    {
+        host.Drag(new Vector2(157, 510), new Vector2(70, 470), 12);
+        host.Step(150);
+        host.Drag(new Vector2(375, 502), new Vector2(460, 460), 12);
+        host.Step(150);
+    }
+
+    /// <summary>Starts a round and steers the character round the platform with the joystick.</summary>
+    public static void JoystickCoins(HeadlessHost host)
+    {
+        Tap(host, 270, 367);
+        host.Step(10);
+        host.PointerDown(270, 700);
+        for (int i = 0; i < 300; i++)
+        {
+            float a = i / 100f * MathF.Tau;
+            host.PointerMove(270 + 70 * MathF.Cos(a), 700 + 70 * MathF.Sin(a));
+            host.Step();
+        }
+        host.PointerUp();
+        host.Step(20);
+    }
+
+    /// <summary>Plays rounds of the odd-colour board: Play, then taps over the board (Play again after a miss).</summary>
+    public static void ColourSquares(HeadlessHost host)
+    {
+        Tap(host, 270, 575);
+        host.Step(20);
+        for (int i = 0; i < 24; i++)
+        {
+            Tap(host, 80 + 380 * ((i * 7) % 5) / 4f, 362 + 380 * ((i * 3) % 5) / 4f);
+            host.Step(8);
+            if (i % 4 == 3) Tap(host, 270, 575);
+        }
+    }
+
+    /// <summary>Starts the first levels and taps each time the hand points at a clock, then misses once.</summary>
+    public static void ClockLevels(HeadlessHost host)
+    {
+        Tap(host, 270, 660);
+        host.Step(20);
+        var level = host.Engine.FindFirstActive<Game_9.LevelControl>()!;
+        for (int hop = 0; hop < 6; hop++)
+        {
+            host.StepUntil(() => Games.ClockLevels.ClockAim.Aimed(level, 0.5f) || !level.IsPlaying, 400);
+            Tap(host, 270, 520);
+            host.Step(30);
+            // A won level moves on after a second.
+            if (!level.IsPlaying) host.StepUntil(() => level.IsPlaying, 200);
+        }
+        host.StepUntil(() => !Games.ClockLevels.ClockAim.Aimed(level, 2.5f), 400);
+        Tap(host, 270, 520);
+        host.Step(90);
+    }
+
+    /// <summary>Switches the fan on, holds one side to turn it, then the other, and switches it off.</summary>
+    public static void Fan(HeadlessHost host)
+    {
+        Tap(host, 206, 725);
+        host.Step(60);
+        host.PointerDown(90, 420);
+        host.Step(90);
+        host.PointerUp();
+        host.PointerDown(450, 420);
+        host.Step(90);
+        host.PointerUp();
+        host.Step(20);
+        Tap(host, 333, 744);
+        host.Step(60);
+    }
+
+    /// <summary>Presses the crocodile's teeth one after another until it bites, and on.</summary>
+    public static void CrocodileDentist(HeadlessHost host)
+    {
+        ReadOnlySpan<float> xs = [165, 161, 158, 185, 238, 302, 355, 382, 379, 375];
+        ReadOnlySpan<float> ys = [563, 587, 628, 656, 673, 673, 656, 628, 587, 563];
+        for (int round = 0; round < 3; round++)
+            for (int i = 0; i < xs.Length; i++)
+            {
+                Tap(host, xs[(i * 3 + round) % xs.Length], ys[(i * 3 + round) % xs.Length]);
+                host.Step(6);
+            }
+    }
+
+    /// <summary>Taps the bulbs in flight, as a player aims at them.</summary>
+    public static void LightBulbs(HeadlessHost host)
+    {
+        for (int i = 0; i < 40; i++)
+        {
+            foreach (GameObject bulb in host.Engine.AllObjects(includeInactive: false))
+            {
+                if (bulb.Name != "LightBulb(Clone)" || Camera.Main is not { } camera) continue;
+                Vector3 at = camera.WorldToScreenPoint(bulb.Transform.Position);
+                float y = host.Engine.ScreenHeight - at.Y;
+                if (at.X is < 40 or > 500 || y is < 200 or > 820) continue;
+                Tap(host, at.X, y);
+                break;
+            }
+            host.Step(6);
+        }
+    }
+
+    private static void Tap(HeadlessHost host, float x, float y)
+    {
+        host.PointerDown(x, y);
+        host.Step(2);
+        host.PointerUp();
+        host.Step(4);
+    }
+}
