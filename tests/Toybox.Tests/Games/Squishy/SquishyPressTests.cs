@@ -58,7 +58,7 @@ public sealed class SquishyPressTests
         h.Host.Step(60);
         Assert.Equal(version, h.Deform.deformingMesh.Version);
         Assert.True(h.Engine.Rest.IsResting, $"kept awake by {h.Engine.Rest.Wakers}");
-        h.Hold(h.WindowOf(h.FrontPoint), 1);
+        h.Hold(h.WindowPoint(h.FrontPoint), 1);
         h.Host.Step();
         Assert.False(h.Deform.Settled);
         Assert.True(h.Outward(near) < 0f, "a press after the rest dents the body again");
