@@ -87,6 +87,21 @@ public sealed class ClockLevelsModeTests
         Assert.Equal(2, h.ActiveClocks().Count);
     }
 
+    [Fact]
+    public void ALevelWithMoreClocksThanTheField_MakesThem()
+    {
+        using var h = new ClockLevelsHost();
+        for (int level = 1; level < ClockField.LevelCount; level++) h.Data.UnlockAfter(level);
+        for (int i = 2; i < h.Level.Transform.ChildCount; i++) Toybox.Engine.Core.EngineObject.Destroy(h.Level.Transform.GetChild(i).GameObject);
+        h.Host.Step();
+        Assert.Equal(2, h.Level.Transform.ChildCount);
+        h.Click("PlayButton");
+        int clocks = LevelFile.Load(ClockField.LevelCount)!.Length;
+        Assert.Equal(clocks, h.Level.Transform.ChildCount);
+        Assert.Equal(clocks, h.ActiveClocks().Count);
+        Assert.Equal("Clock(Clone)", h.Level.Transform.GetChild(clocks - 1).GameObject.Name);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
