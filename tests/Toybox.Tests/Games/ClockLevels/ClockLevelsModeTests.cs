@@ -66,11 +66,25 @@ public sealed class ClockLevelsModeTests
         Assert.True(h.IsShown(h.Ui.ui.WinPanel));
         h.Host.StepSeconds(UiControl.WinDelay + 0.1f);
         Assert.True(h.IsShown(h.Ui.ui.EndPanel));
+        Assert.Equal(UiControl.EndMessage, h.Ui.ui.EndText!.Text);
         Assert.False(h.Level.IsPlaying);
         h.Host.StepSeconds(UiControl.EndMessageSeconds);
         Assert.True(h.IsShown(h.Ui.ui.TitGameHome));
         Assert.True(h.Data.AllWon);
         Assert.Equal("Play again", h.Ui.ui.PlayLevelLabel!.Text);
+    }
+
+    [Fact]
+    public void ALevelThatCannotBeRead_SaysSo_AndGoesBackToTheMenu()
+    {
+        using var h = new ClockLevelsHost();
+        h.Data.currenLevel = 0;
+        h.Ui.StartLevel();
+        Assert.False(h.Level.IsPlaying);
+        Assert.False(h.Level.CountdownRunning);
+        Assert.Equal(UiControl.UnreadableMessage, h.Ui.ui.EndText!.Text);
+        h.Host.StepSeconds(UiControl.EndMessageSeconds + 0.1f);
+        Assert.True(h.IsShown(h.Ui.ui.TitGameHome));
     }
 
     [Fact]
