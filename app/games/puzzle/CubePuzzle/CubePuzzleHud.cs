@@ -16,7 +16,7 @@ internal static class CubePuzzleHud
 {
     private static readonly Color Ink = Color.Hex("#233047");
     private static readonly Color Soft = Color.Hex("#6B7A94");
-    private static readonly Color Card = Color.Hex("#FFFFFFF2");
+    private static readonly Color Card = Color.Hex("#FFFFFF");
     private static readonly Color Pill = Color.Hex("#FFFFFFE6");
     private static readonly Color Primary = Color.Hex("#2F6FE4");
     private static readonly Color Dim = Color.Hex("#141C2C66");
