@@ -258,20 +258,5 @@ public sealed class AudioMixer
     }
 }
 
-/// <summary>Receives every block the mixer renders: interleaved 16-bit stereo at <see cref="AudioMixer.SampleRate"/>.</summary>
-public interface IMixTap
-{
-    void Write(ReadOnlySpan<short> interleaved);
-}
-
-/// <summary>Samples made while they play (on the mixing thread): mono, -1..1, at <see cref="SampleRate"/>.</summary>
-public interface IAudioStream
-{
-    int SampleRate { get; }
-
-    /// <summary>Fills the start of <paramref name="into"/> and returns how many it wrote; fewer than asked ends the stream.</summary>
-    int Read(Span<float> into);
-}
-
 /// <summary>One clip start: its name, the volume it would be heard at, pitch and loop flag.</summary>
 public readonly record struct PlayedSound(string Clip, float AudibleVolume, float Pitch, bool Loop);

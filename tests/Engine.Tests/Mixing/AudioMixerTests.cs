@@ -119,6 +119,32 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
+    public void OneShotRepeatedInOneFrame_JoinsAtTheLouderVolume_ButEveryStartIsRecorded()
+    {
+        var (mixer, capture) = NewMixer();
+        AudioClip clip = Dc(0.5f);
+        for (int i = 0; i < 10; i++) mixer.PlayOneShot(clip, i == 3 ? 0.5f : 0.25f, 1f);
+        mixer.Update(Frame);
+        Near(8192, capture.Left[^1]);
+        Assert.Equal(10, mixer.Played.Count);
+        mixer.PlayOneShot(clip, 0.25f, 1f);
+        mixer.Update(Frame);
+        // A start in a later frame is a sound of its own.
+        Near(12288, capture.Left[^1]);
+    }
+
+    [Fact]
+    public void SceneVolume_ScalesEverythingOnTopOfTheMaster()
+    {
+        var (mixer, capture) = NewMixer();
+        mixer.Play(Dc(2f), 0.25f, 1f, loop: false);
+        mixer.SceneVolume = 2f;
+        mixer.MasterVolume = 0.5f;
+        mixer.Update(Frame);
+        Near(4096, capture.Left[^1]);
+    }
+
+    [Fact]
     public void ManyOverlappingSounds_NeverPassTheCeiling()
     {
         var (mixer, capture) = NewMixer();

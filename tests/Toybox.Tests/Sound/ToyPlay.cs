@@ -1,5 +1,7 @@
 using System.Numerics;
+using Toybox.Engine.Core;
 using Toybox.Engine.Input;
+using Toybox.Engine.Rendering;
 using Toybox.Engine.Testing;
 
 namespace Toybox.Tests.Sound;
@@ -23,6 +25,7 @@ public static class ToyPlay
             "ColourSquares" => ColourSquares,
             "Fan" => Fan,
             "CrocodileDentist" => CrocodileDentist,
+            "LightBulbs" => LightBulbs,
             "ClockLevels" => ClockLevels,
             _ => General,
         };
@@ -185,6 +188,24 @@ public static class ToyPlay
                 Tap(host, xs[(i * 3 + round) % xs.Length], ys[(i * 3 + round) % xs.Length]);
                 host.Step(6);
             }
+    }
+
+    /// <summary>Taps the bulbs in flight, as a player aims at them.</summary>
+    public static void LightBulbs(HeadlessHost host)
+    {
+        for (int i = 0; i < 40; i++)
+        {
+            foreach (GameObject bulb in host.Engine.AllObjects(includeInactive: false))
+            {
+                if (bulb.Name != "LightBulb(Clone)" || Camera.Main is not { } camera) continue;
+                Vector3 at = camera.WorldToScreenPoint(bulb.Transform.Position);
+                float y = host.Engine.ScreenHeight - at.Y;
+                if (at.X is < 40 or > 500 || y is < 200 or > 820) continue;
+                Tap(host, at.X, y);
+                break;
+            }
+            host.Step(6);
+        }
     }
 
     private static void Tap(HeadlessHost host, float x, float y)

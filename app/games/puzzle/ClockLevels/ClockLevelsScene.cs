@@ -7,7 +7,7 @@ using Toybox.Engine.Particles;
 using Toybox.Engine.Physics2D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
-using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_9;
 
@@ -68,11 +68,7 @@ public static class ClockLevelsScene
         ui.winParticles = BuildSparkle(root.Transform);
         level.uiControl = ui;
 
-        Canvas canvas = ClockLevelsUi.Build(root.Transform, ui, level, data);
-        FieldCamera fit = camera.GameObject.AddComponent<FieldCamera>();
-        fit.canvas = canvas;
-        fit.topReserve = ClockLevelsUi.TopReserve;
-        fit.bottomReserve = ClockLevelsUi.BottomReserve;
+        ClockLevelsUi.Build(root.Transform, ui, level, data);
         field.SetActive(false);
         root.SetActive(true);
     }
@@ -93,14 +89,14 @@ public static class ClockLevelsScene
         gameoverClup = ContentCache.Shared.GetOrAdd("clock-levels/over", () => SoundKit.Thud(2, 0.75f)),
     };
 
+    /// <summary>A flat, orthographic view; the UI paints its clear colour with each level's background.</summary>
     private static Camera BuildCamera(GameManagerData data)
     {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = new Vector3(0f, 0f, -10f);
-        Camera camera = go.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = ClockField.Size.Y;
-        camera.Background = data.LevelColour(1);
+        Camera camera = Stage.Camera(new Shot(new Vector3(0f, 0f, -10f)) { Orthographic = true, Background = data.LevelColour(1) });
+        FieldCamera fit = camera.GameObject.AddComponent<FieldCamera>();
+        fit.topReserve = ClockLevelsUi.TopReserve;
+        fit.bottomReserve = ClockLevelsUi.BottomReserve;
+        fit.Fit();
         return camera;
     }
 

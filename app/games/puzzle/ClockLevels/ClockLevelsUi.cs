@@ -19,8 +19,8 @@ internal static class ClockLevelsUi
     public const float HeaderHeight = 120f;
     /// <summary>The header and some air: the play field starts below this.</summary>
     public const float TopReserve = HeaderTop + HeaderHeight + 50f;
-    /// <summary>The banner strip (150 units) and some air.</summary>
-    public const float BottomReserve = 180f;
+    /// <summary>Air above the bottom edge; a banner has a strip of its own below the game's screen.</summary>
+    public const float BottomReserve = 40f;
 
     private static readonly Vector2 CardSize = new(820f, 1000f);
     private static readonly Color ButtonFace = Color.Hex("#EEF1F7");

@@ -23,6 +23,10 @@ public sealed partial class BigCube : Component
     public GameManager? gameManager;
     /// <summary>Called once a turned layer has landed in its cells (scramble turns too), before the win check.</summary>
     public Action? onTurned;
+    /// <summary>The turn that landed last: its axis letter, layer index and angle.</summary>
+    public (char Axis, int Layer, float Angle) lastTurn;
+    /// <summary>Where the scramble draws its turns; the engine's random source when unset.</summary>
+    public Random? random;
 
     // Positions closer than this are one cell.
     private const float CellTolerance = 0.00001f;
@@ -155,6 +159,7 @@ public sealed partial class BigCube : Component
         smallCubes = ResetPositionAfterRotation();
         ChangeCubeletsDirections(angle, rotationIndex, axis);
         currentlyRotating = false;
+        lastTurn = (axis, rotationIndex, angle);
         onTurned?.Invoke();
         if (!PlayerSettings.Scrambling && CheckWinCondition()) gameManager?.GameWasWon();
         PlayerSettings.FaceRotation = false;
@@ -230,13 +235,13 @@ public sealed partial class BigCube : Component
         rotationTime = scrambleRotationTime;
         try
         {
-            Random random = Engine.Random;
+            Random draw = random ?? Engine.Random;
             for (int i = 0; i < scrambleTimes; i++)
             {
                 PlayerSettings.FaceRotation = true;
-                int axis = random.Next(0, 3);
-                int layer = random.Next(0, Size);
-                float angle = random.Next(-1, 1) == -1 ? -90f : 90f;
+                int axis = draw.Next(0, 3);
+                int layer = draw.Next(0, Size);
+                float angle = draw.Next(-1, 1) == -1 ? -90f : 90f;
                 yield return StartRoutine(RotateAlong("XYZ"[axis], angle, layer));
             }
         }

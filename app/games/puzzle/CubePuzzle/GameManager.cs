@@ -2,6 +2,7 @@ using System.Numerics;
 using Toybox.Engine.Audio;
 using Toybox.Engine.Core;
 using Toybox.Engine.Particles;
+using Toybox.Engine.UI;
 using Toybox.Shell;
 
 namespace Game_25;
@@ -36,6 +37,10 @@ public sealed class GameManager : Component
     public AudioSource? audioSource;
     /// <summary>Bursts of confetti round the cube on a solve.</summary>
     public ParticleSystem? confetti;
+    /// <summary>The buttons of play, put away when the win card comes up.</summary>
+    public GameObject? playControls;
+    /// <summary>The win card's line of turns and time.</summary>
+    public Label? winStats;
 
     /// <summary>Turns the player has made since the scramble.</summary>
     public int Moves { get; private set; }
@@ -43,6 +48,8 @@ public sealed class GameManager : Component
     public float PlaySeconds { get; private set; }
     /// <summary>The scramble has run and the player is on.</summary>
     public bool Playing { get; private set; }
+    /// <summary>The game time at which this game began.</summary>
+    public float BeganAt { get; private set; }
 
     protected internal override void Awake()
     {
@@ -63,6 +70,7 @@ public sealed class GameManager : Component
         Moves = 0;
         PlaySeconds = 0f;
         Playing = false;
+        BeganAt = Engine.Time.Time;
 
         if (bigCube is not null)
         {
@@ -72,6 +80,9 @@ public sealed class GameManager : Component
             if (bigCubeInstance is not null)
             {
                 bigCubeInstance.gameManager = this;
+                // A stream of its own, seeded as the game begins: a seeded run scrambles alike whatever else
+                // draws from the engine's source meanwhile (the banner picking its toy, say).
+                bigCubeInstance.random = new Random(Engine.Random.Next());
                 bigCubeInstance.onTurned = OnTurned;
                 bigCubeInstance.GenerateCube();
             }
@@ -104,6 +115,8 @@ public sealed class GameManager : Component
     /// <summary>Shows the win message and freezes the cube.</summary>
     public void GameWasWon()
     {
+        if (winStats is not null) winStats.Text = (Moves == 1 ? "1 move" : Moves + " moves") + " in " + CubeStatus.Clock((int)PlaySeconds);
+        playControls?.SetActive(false);
         winMessage?.SetActive(true);
         PlayerSettings.GameWon = true;
         Celebrate();
@@ -149,7 +162,7 @@ public sealed class GameManager : Component
     private void OnTurned()
     {
         if (GameSettingMgr.Instance is { IsSoundOn: true } && audioSource is not null && turnClip is not null)
-            audioSource.PlayOneShot(turnClip, PlayerSettings.Scrambling ? 0.55f : 1f);
+            audioSource.PlayOneShot(turnClip);
         if (Playing && !PlayerSettings.Scrambling) Moves++;
     }
 

@@ -76,40 +76,9 @@ public sealed class CubeModelHost : IDisposable
     }
 
     /// <summary>The world direction a face tile's sticker actually faces.</summary>
-    public static CubeletDirection Facing(Cubelet face) => Directions.Of(Vector3.Transform(-Vector3.UnitZ, face.Transform.Rotation));
+    public static CubeletDirection Facing(Cubelet face) => CubeGeometry.Facing(face);
 
-    /// <summary>
-    /// The geometry and the model agree: each grid cell holds the one cube standing exactly at its centre, and
-    /// each outward face's label is the way its sticker faces, on the outside of the big cube.
-    /// </summary>
-    public void AssertMatchesGeometry()
-    {
-        int n = Size;
-        var seen = new HashSet<SmallCube>();
-        for (int x = 0; x < n; x++)
-            for (int y = 0; y < n; y++)
-                for (int z = 0; z < n; z++)
-                {
-                    SmallCube cube = Cube.smallCubes[x, y, z];
-                    Assert.NotNull(cube);
-                    Assert.True(seen.Add(cube), $"{cube.Name} is in two cells");
-                    Vector3 centre = Cube.CellCentre(x, y, z);
-                    Assert.True(Vector3.Distance(cube.Transform.Position, centre) < 1e-5f, $"{cube.Name} at {cube.Transform.Position}, cell {centre}");
-                }
-        int outward = 0;
-        foreach (SmallCube cube in AllCubes())
-            foreach (Cubelet face in cube.cubelets)
-            {
-                if (!face.inPlay) continue;
-                outward++;
-                CubeletDirection facing = Facing(face);
-                Assert.Equal(facing, face.direction);
-                // The face lies on the big cube's side it points to.
-                Vector3 p = face.Transform.Position;
-                Assert.True(Vector3.Dot(p, Directions.Vector(facing)) > Cube.Offset + 0.4f, $"{cube.Name}/{face.Name} points {facing} from inside, at {p}");
-            }
-        Assert.Equal(6 * n * n, outward);
-    }
+    public void AssertMatchesGeometry() => CubeGeometry.AssertMatches(Cube);
 
     /// <summary>How many different colours show on each side.</summary>
     public Dictionary<CubeletDirection, int> ColoursPerSide()
