@@ -48,6 +48,8 @@ public sealed class WindowInsetTests(ITestOutputHelper output)
         Vector3 low = camera.ScreenToWorldPoint(new Vector3(engine.ScreenWidth / 2f, 40f, 6f));
         sphere.Transform.Position = low;
         for (int i = 0; i < 3; i++) engine.Frame(1f / 60f);
+        engine.CaptureNextFrame();
+        engine.Frame(1f / 60f);
 
         Texture2D frame = backend.CaptureFrame();
         float scale = frame.Width / (float)backend.Width;
