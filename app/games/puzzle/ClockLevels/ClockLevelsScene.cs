@@ -7,7 +7,7 @@ using Toybox.Engine.Particles;
 using Toybox.Engine.Physics2D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
-using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_9;
 
@@ -35,6 +35,8 @@ public static class ClockLevelsScene
     private const int SurvivalColumns = 4, SurvivalRows = 6;
     private const float SurvivalCell = 1.3f;
     private static readonly Vector2 SurvivalScale = new(0.8f, 1f);
+    // The most clocks a level holds; a longer level file makes the rest when it loads.
+    private const int PreparedClocks = 12;
 
     public static void Build(Scene scene)
     {
@@ -58,6 +60,8 @@ public static class ClockLevelsScene
         level.spawmPoint = spawn;
         level.view = camera;
         level.clock = new Template("Clock", parent => BuildClock(parent, data));
+        // Made now, with their pictures, so that the first tap on a level does not wait for them.
+        for (int i = 0; i < PreparedClocks; i++) level.clock.Instantiate(field.Transform).SetActive(false);
         level.point = BuildPoint(root.Transform, level, sound);
 
         UiControl ui = controllers.AddComponent<UiControl>();
@@ -68,11 +72,7 @@ public static class ClockLevelsScene
         ui.winParticles = BuildSparkle(root.Transform);
         level.uiControl = ui;
 
-        Canvas canvas = ClockLevelsUi.Build(root.Transform, ui, level, data);
-        FieldCamera fit = camera.GameObject.AddComponent<FieldCamera>();
-        fit.canvas = canvas;
-        fit.topReserve = ClockLevelsUi.TopReserve;
-        fit.bottomReserve = ClockLevelsUi.BottomReserve;
+        ClockLevelsUi.Build(root.Transform, ui, level, data);
         field.SetActive(false);
         root.SetActive(true);
     }
@@ -93,14 +93,14 @@ public static class ClockLevelsScene
         gameoverClup = ContentCache.Shared.GetOrAdd("clock-levels/over", () => SoundKit.Thud(2, 0.75f)),
     };
 
+    /// <summary>A flat, orthographic view; the UI paints its clear colour with each level's background.</summary>
     private static Camera BuildCamera(GameManagerData data)
     {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = new Vector3(0f, 0f, -10f);
-        Camera camera = go.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = ClockField.Size.Y;
-        camera.Background = data.LevelColour(1);
+        Camera camera = Stage.Camera(new Shot(new Vector3(0f, 0f, -10f)) { Orthographic = true, Background = data.LevelColour(1) });
+        FieldCamera fit = camera.GameObject.AddComponent<FieldCamera>();
+        fit.topReserve = ClockLevelsUi.TopReserve;
+        fit.bottomReserve = ClockLevelsUi.BottomReserve;
+        fit.Fit();
         return camera;
     }
 

@@ -1,47 +1,31 @@
 using System.Numerics;
-using Toybox.Engine.Core;
 using Toybox.Engine.Rendering;
-using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_9;
 
 /// <summary>
-/// Keeps the whole play field in view between the header under the top bar and the banner strip at the
-/// bottom, upright or wide: the orthographic size follows the tighter of the two fits, and the camera
-/// moves so the field sits in the middle of that area.
+/// Keeps the whole play field in view between the header under the top bar and the bottom of the game's
+/// screen (above the banner's strip while a banner shows), upright or wide: the orthographic size follows the tighter of the two fits, and the camera
+/// moves so the field sits in the middle of that band.
 /// </summary>
-public sealed class FieldCamera : Component
+public sealed class FieldCamera : WindowFit
 {
     public Vector2 fieldSize = ClockField.Size;
     /// <summary>Air round the field, world units.</summary>
     public float margin = 0.15f;
-    /// <summary>Reference units kept free at the top (bar and header) and at the bottom (banner).</summary>
+    /// <summary>Reference units kept free at the top (bar and header) and at the bottom.</summary>
     public float topReserve = 370f;
-    public float bottomReserve = 180f;
-    public float sideReserve = 20f;
-    public Canvas? canvas;
+    public float bottomReserve = 40f;
 
-    private Camera? _camera;
-
-    protected internal override void Awake()
+    protected override void Fit(Camera camera, int width, int height)
     {
-        _camera = GetComponent<Camera>();
-        Fit();
-    }
-
-    protected internal override void LateUpdate() => Fit();
-
-    public void Fit()
-    {
-        if (_camera is null) return;
-        float w = Math.Max(1, Engine.ScreenWidth), h = Math.Max(1, Engine.ScreenHeight);
-        float s = canvas?.ScaleFactor ?? Math.Min(w / Canvas.DefaultReference.X, h / Canvas.DefaultReference.Y);
-        float top = topReserve * s, bottom = bottomReserve * s, side = sideReserve * s;
-        float areaW = Math.Max(1f, w - 2f * side), areaH = Math.Max(1f, h - top - bottom);
-        float k = MathF.Min(areaW / (fieldSize.X + 2f * margin), areaH / (fieldSize.Y + 2f * margin));
-        _camera.OrthographicSize = h / (2f * k);
-        float areaCentre = bottom + areaH / 2f;
-        Vector3 p = Transform.Position;
-        Transform.Position = new Vector3(0f, -(areaCentre - h / 2f) / k, p.Z);
+        (float bottom, float top) = FreeBand(width, height, topReserve, bottomReserve);
+        float band = MathF.Max(1f, top - bottom);
+        float pixelsPerUnit = MathF.Min(width / (fieldSize.X + 2f * margin), band / (fieldSize.Y + 2f * margin));
+        camera.OrthographicSize = height / (2f * pixelsPerUnit);
+        // The field's centre goes to the middle of the band rather than of the window.
+        float shift = ((bottom + top) / 2f - height / 2f) / pixelsPerUnit;
+        Transform.Position = new Vector3(0f, -shift, Transform.Position.Z);
     }
 }

@@ -1,35 +1,16 @@
 using System.Numerics;
 using Game_9;
 using Toybox.Engine.Core;
-using Toybox.Engine.Rendering;
-using Toybox.Engine.Testing;
 using Toybox.Engine.UI;
-using Toybox.Shell;
 
 namespace Toybox.Tests.Games.ClockLevels;
 
 /// <summary>
-/// The app started straight into the clock game (as <c>--scene ClockLevels --no-ads</c>) on a headless host,
-/// with a player who aims: it waits until the current hand points at a clock (or at none) and taps.
+/// The clock game on the toy host, with a player who aims: it waits until the current hand points at a clock (or at none) and taps.
 /// </summary>
-public sealed class ClockLevelsHost : IDisposable
+public sealed class ClockLevelsHost(int width = 540, int height = 960, int seed = 3, string? dataDir = null)
+    : ToyHost(ClockLevelsScene.Name, seed, width, height, settleFrames: 1, dataDir: dataDir)
 {
-    private readonly AppOptions _saved = AppOptions.Current;
-
-    public ClockLevelsHost(int width = 540, int height = 960, int seed = 3, string? dataDir = null)
-    {
-        SceneBuildList list = BuildList.Create();
-        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(ClockLevelsScene.Name) };
-        Host = new HeadlessHost(list, dataDir: dataDir, seed: seed, width: width, height: height);
-        Engine.Scenes.LoadSceneNow(0);
-        Host.Step();
-        Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == ClockLevelsScene.Name
-            && LoadingSceneMgr.Instance?.uiObject?.ActiveSelf == false, 900);
-        Host.Step();
-    }
-
-    public HeadlessHost Host { get; }
-    public Engine.Engine Engine => Host.Engine;
     public UiControl Ui => Engine.FindFirstActive<UiControl>()!;
     public LevelControl Level => Ui.levelControl!;
     public GameManagerData Data => Ui.gameData!;
@@ -97,20 +78,5 @@ public sealed class ClockLevelsHost : IDisposable
     {
         int guard = 0;
         while (Level.IsPlaying && guard++ < 64) Hop();
-    }
-
-    /// <summary>How often <paramref name="clip"/> has played.</summary>
-    public int Played(Toybox.Engine.Audio.AudioClip? clip)
-    {
-        int count = 0;
-        foreach (var played in Host.Backend.RecordedAudio.Played)
-            if (clip is not null && played.Clip == clip.Name) count++;
-        return count;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        AppOptions.Current = _saved;
     }
 }

@@ -7,7 +7,7 @@ using Toybox.Engine.UI;
 
 namespace Toybox.Tests.Games.ClockLevels;
 
-/// <summary>Every clock of every level shows whole between the header under the bar and the banner strip, in the narrowest windows.</summary>
+/// <summary>Every clock of every level shows whole between the header under the bar and the banner's strip, in the narrowest windows.</summary>
 public sealed class ClockLevelsViewTests
 {
     [Theory]
@@ -19,9 +19,11 @@ public sealed class ClockLevelsViewTests
         using var h = new ClockLevelsHost(width, height);
         for (int level = 1; level < ClockField.LevelCount; level++) h.Data.UnlockAfter(level);
         h.Click("PlayButton");
+        // The strip a showing banner keeps for itself, as it keeps it.
+        h.Engine.BottomInset = (int)MathF.Ceiling(HouseBannerStrip.Height * MathF.Min(width / 1080f, height / 1920f));
+        h.Host.Step();
         Rect header = h.Find("Header")!.GetComponent<RectTransform>()!.ScreenRect;
-        float scale = h.Find("ClockLevels UI")!.GetComponent<Canvas>()!.ScaleFactor;
-        float bannerTop = height - HouseBannerStrip.Height * scale;
+        float bannerTop = height - h.Engine.BottomInset;
         Camera camera = Camera.Main!;
         for (int level = 1; level <= ClockField.LevelCount; level++)
         {
@@ -31,11 +33,11 @@ public sealed class ClockLevelsViewTests
             foreach (ClockControl c in h.ActiveClocks())
             {
                 float r = c.Transform.LossyScale.X * ClockField.ClockRadius;
-                Vector3 low = camera.WorldToScreenPoint(c.Transform.Position - new Vector3(r, r, 0f));
-                Vector3 high = camera.WorldToScreenPoint(c.Transform.Position + new Vector3(r, r, 0f));
+                Vector2 low = h.WindowPoint(c.Transform.Position - new Vector3(r, r, 0f));
+                Vector2 high = h.WindowPoint(c.Transform.Position + new Vector3(r, r, 0f));
                 Assert.True(low.X >= 0f && high.X <= width, $"level {level}: a clock leaves the window's sides");
-                Assert.True(height - high.Y >= header.YMax, $"level {level}: a clock reaches under the header");
-                Assert.True(height - low.Y <= bannerTop, $"level {level}: a clock reaches under the banner");
+                Assert.True(high.Y >= header.YMax, $"level {level}: a clock reaches under the header");
+                Assert.True(low.Y <= bannerTop, $"level {level}: a clock reaches under the banner");
             }
         }
     }
