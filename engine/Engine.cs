@@ -156,6 +156,13 @@ public sealed class Engine : IDisposable
         FrameEnded?.Invoke();
     }
 
+    /// <summary>Draws the next frame even at rest and keeps it, so a screenshot shows exactly that frame.</summary>
+    public void CaptureNextFrame()
+    {
+        Rest.Wake();
+        Backend.CaptureNextFrame();
+    }
+
     /// <summary>The "app quits" moment for every live component, then the last save.</summary>
     public void Quit()
     {

@@ -124,6 +124,8 @@ public static class AppRunner
     {
         IBackend backend = engine.Backend;
         double last = clock.Elapsed.TotalSeconds;
+        // Where the next frame is saved once shown (the F12 key), or null.
+        string? shotDue = null;
         for (int frame = 0; cl.Frames is not { } max || frame < max; frame++)
         {
             if (backend.CloseRequested) break;
@@ -140,25 +142,32 @@ public static class AppRunner
             }
             // The last frame of a counted run is always drawn, so its screenshot is of exactly that frame.
             if (frame + 1 == cl.Frames) engine.Rest.Wake();
+            // A screenshot shows exactly the last frame shown: the F12 key's next frame is drawn and kept, and
+            // with --screenshot every drawn frame is (the window may be closed at any one).
+            if (shotDue is not null) engine.CaptureNextFrame();
+            else if (cl.Screenshot is not null) backend.CaptureNextFrame();
             engine.Frame(dt);
+            if (shotDue is not null)
+            {
+                backend.SaveScreenshot(shotDue);
+                engine.Log.Info($"screenshot saved to {shotDue}");
+                shotDue = null;
+            }
             if (frame == 0 && !backend.IsHeadless)
             {
                 FirstFrameAfterStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 engine.Log.Info($"first frame drawn {FirstFrameAfterStart.Value.TotalMilliseconds:0} ms after process start");
             }
-            WindowKeys(engine);
+            shotDue ??= WindowKeys(engine);
         }
     }
 
-    private static void WindowKeys(Engine.Engine engine)
+    /// <summary>F11 toggles full screen; F12 returns where to save the next frame, which is kept and saved once drawn.</summary>
+    private static string? WindowKeys(Engine.Engine engine)
     {
-        if (engine.Backend.IsHeadless) return;
+        if (engine.Backend.IsHeadless) return null;
         if (engine.Input.GetKeyDown(Key.F11)) engine.Backend.ToggleFullscreen();
-        if (engine.Input.GetKeyDown(Key.F12) && engine.Data.File($"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png") is { } shot)
-        {
-            engine.Backend.SaveScreenshot(shot);
-            engine.Log.Info($"screenshot saved to {shot}");
-        }
+        return engine.Input.GetKeyDown(Key.F12) ? engine.Data.File($"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png") : null;
     }
 
     private static InputScript ReadScript(string path)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Toybox.Engine.Platform;
 
 namespace Toybox.Cli;
 
@@ -18,6 +19,7 @@ public sealed record CommandLine
     public string? Dump { get; init; }
     public string? AudioOut { get; init; }
     public bool Help { get; init; }
+    public Antialiasing Antialias { get; init; }
 
     public const string Usage = """
         Usage: Toybox [options]
@@ -31,6 +33,8 @@ public sealed record CommandLine
           --input FILE         replay scripted input (see the README)
           --screenshot FILE    write a PNG of the last frame (not with --headless)
           --dump FILE          write the scene's objects as JSON at the end
+          --antialias MODE     edges of 3D shapes: auto (multisampling on a graphics card, none on a
+                               software renderer; the default), msaa (always 4x) or off
           --audio-out FILE.wav record the mix (48 kHz 16-bit stereo), in step with the frames
           --help               show this text
         """;
@@ -56,6 +60,7 @@ public sealed record CommandLine
                 "--input" => cl with { InputFile = NonEmpty(a, Value()) },
                 "--screenshot" => cl with { Screenshot = NonEmpty(a, Value()) },
                 "--dump" => cl with { Dump = NonEmpty(a, Value()) },
+                "--antialias" => cl with { Antialias = ParseAntialias(Value()) ?? throw new CommandLineException($"--antialias expects auto, msaa or off, got '{args[i]}'") },
                 "--audio-out" => cl with { AudioOut = WavPath(a, Value()) },
                 "--help" or "-h" => cl with { Help = true },
                 _ => throw new CommandLineException($"unknown argument '{a}' (see --help)"),
@@ -65,6 +70,15 @@ public sealed record CommandLine
             throw new CommandLineException("--screenshot cannot be used with --headless (a headless run draws nothing)");
         return cl;
     }
+
+    /// <summary>The antialiasing mode a name stands for (auto, msaa, off), or null.</summary>
+    public static Antialiasing? ParseAntialias(string name) => name.ToLowerInvariant() switch
+    {
+        "auto" => Antialiasing.Auto,
+        "msaa" => Antialiasing.Multisample,
+        "off" => Antialiasing.Off,
+        _ => null,
+    };
 
     /// <summary>
     /// An option where a value belongs means the value was left out; a file or folder that really starts with

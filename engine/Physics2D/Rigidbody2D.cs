@@ -167,10 +167,13 @@ public sealed partial class Rigidbody2D : Component
         if (_body is not null) _body.Awake = true;
     }
 
-    /// <summary>Adds a force (newtons, over the next step) or an impulse (at once) at the centre of mass.</summary>
+    /// <summary>
+    /// Adds a force (newtons, over the next step) or an impulse (at once) at the centre of mass. A force wakes a
+    /// sleeping body; a zero one changes nothing, so a toy that pushes every frame by the tilt lets its bodies sleep.
+    /// </summary>
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (_body is null || !NonFiniteGuard.Accept(this, force, "force")) return;
+        if (_body is null || force == Vector2.Zero || !NonFiniteGuard.Accept(this, force, "force")) return;
         if (mode == ForceMode2D.Impulse) _body.ApplyLinearImpulse(force.ToAether());
         else _body.ApplyForce(force.ToAether(), _body.WorldCenter);
     }
@@ -178,7 +181,7 @@ public sealed partial class Rigidbody2D : Component
     /// <summary>As <see cref="AddForce"/>, at a world point, which also turns the body.</summary>
     public void AddForceAtPosition(Vector2 force, Vector2 point, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (_body is null || !NonFiniteGuard.Accept(this, force, "force") || !NonFiniteGuard.Accept(this, point, "force point")) return;
+        if (_body is null || force == Vector2.Zero || !NonFiniteGuard.Accept(this, force, "force") || !NonFiniteGuard.Accept(this, point, "force point")) return;
         if (mode == ForceMode2D.Impulse) _body.ApplyLinearImpulse(force.ToAether(), point.ToAether());
         else _body.ApplyForce(force.ToAether(), point.ToAether());
     }
@@ -186,7 +189,7 @@ public sealed partial class Rigidbody2D : Component
     /// <summary>Adds a torque (N·m, over the next step) or an angular impulse; counter-clockwise positive.</summary>
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (_body is null || !NonFiniteGuard.Accept(this, torque, "torque")) return;
+        if (_body is null || torque == 0f || !NonFiniteGuard.Accept(this, torque, "torque")) return;
         if (mode == ForceMode2D.Impulse) _body.ApplyAngularImpulse(torque);
         else _body.ApplyTorque(torque);
     }

@@ -24,7 +24,9 @@ public interface IBackend : IDisposable
     void Render(Engine engine);
     /// <summary>A frame that draws nothing (the app is at rest): keeps the window's events and the frame pace going.</summary>
     void Rest();
-    /// <summary>Writes the last drawn frame as a PNG.</summary>
+    /// <summary>Keeps the next drawn frame for <see cref="SaveScreenshot"/> (frames are not kept unless asked for).</summary>
+    void CaptureNextFrame();
+    /// <summary>Writes the last drawn frame as a PNG; that frame must have been asked for with <see cref="CaptureNextFrame"/>.</summary>
     void SaveScreenshot(string path);
     void ToggleFullscreen();
 }

@@ -11,25 +11,40 @@ namespace Toybox.Bench;
 /// 16.7 ms, bytes allocated per frame, share of frames drawn under the idle rest rule) and while played by
 /// <see cref="PlayScript"/> ("play"). Then, in a window, the time from process start to the first drawn
 /// frame and the processor time of the still app; last the working set.
+/// Under a display, <see cref="WindowBench"/> adds every game's frame cost in a real window.
 /// Run in Release: dotnet run --project tools/Bench -c Release [-- --frames N] [--scene NAME] [--no-window]
+/// [--window-only] [--size WxH] [--antialias MODE]; the window rows need a display (xvfb-run -a).
 /// </summary>
 public static class Program
 {
+    /// <summary>How the bench's own scenes are named; they are measured left alone, not played.</summary>
+    public const string BenchOnly = "Bench: ";
+
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == WindowBench.ChildFlag) return WindowBench.Child(args);
         int frames = 600;
         string? only = null;
         bool window = true;
+        var windowed = new WindowBench.Options();
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--scene" && i + 1 < args.Length) only = args[++i];
             else if (args[i] == "--no-window") window = false;
+            else windowed.Parse(args, ref i);
         }
 #if DEBUG
         Console.WriteLine("warning: a Debug build; run with -c Release for real figures");
 #endif
-        SceneBuildList list = BuildList.Create().Add(PhysicsBoxesScene.Name, PhysicsBoxesScene.Build);
+        if (windowed.Only)
+        {
+            WindowBench.Run(windowed, only, frames);
+            return 0;
+        }
+        SceneBuildList list = BallBoxScaling.AddTo(BuildList.Create()
+            .Add(PhysicsBoxesScene.Name, PhysicsBoxesScene.Build)
+            .Add(PhysicsCirclesScene.Name, PhysicsCirclesScene.Build));
         Console.WriteLine($"{"scene",-46} {"run",4} {"load ms",8} {"median ms",10} {"p99 ms",8} {"max ms",8} {">16.7",6} {"bytes/frame",12} {"drawn",6}  awake by");
         foreach (SceneEntry entry in list.Entries)
         {
@@ -38,7 +53,11 @@ public static class Program
             BenchScene(list, entry, frames);
         }
         Console.WriteLine($"working set after all scenes: {Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024)} MB");
-        if (window) WindowRows();
+        if (window)
+        {
+            WindowRows();
+            WindowBench.Run(windowed, only, frames);
+        }
         return 0;
     }
 
@@ -47,11 +66,12 @@ public static class Program
         string name = entry.BuildIndex + " " + entry.Name;
         using (var idle = new SceneSession(list, entry))
             Row(name, "idle", idle.LoadMs, idle.Measure(frames));
-        if (entry.BuildIndex <= Shell.ShellHome.MainSceneIndex || entry.Name == PhysicsBoxesScene.Name) return;
+        if (entry.BuildIndex <= Shell.ShellHome.MainSceneIndex || entry.Name.StartsWith(BenchOnly, StringComparison.Ordinal)) return;
         using var play = new SceneSession(list, entry);
         InputScript script = InputScript.Parse(PlayScript.For(play.Engine.ScreenWidth, play.Engine.ScreenHeight), "play");
         FrameStats stats = play.Measure(PlayScript.Frames, script);
         Row(name, "play", double.NaN, stats, play.StillInScene ? "" : "  (a touch left the scene)");
+        CubePuzzleRuns.Rows(list, entry, (run, s) => Row(name, run, double.NaN, s));
     }
 
     private static void Row(string name, string run, double loadMs, FrameStats s, string note = "") =>

@@ -30,6 +30,8 @@ public sealed class HeadlessBackend(int width = 540, int height = 960) : IBacken
 
     public void Rest() => FramesRested++;
 
+    public void CaptureNextFrame() { }
+
     public void SaveScreenshot(string path) => throw new NotSupportedException("a headless run draws no picture");
 
     public void ToggleFullscreen() { }

@@ -22,27 +22,52 @@ public sealed partial class RaylibBackend : IBackend
     private readonly SceneRenderer _scene;
     private readonly OverlayRenderer _overlay;
     private RenderTexture2D _lastFrame;
-    private long _frame;
+    private long _frame, _keptFrame = -1;
+    private bool _keepNext;
+    private int _targetFps = 60;
     private bool _disposed;
 
-    /// <summary>Opens the window (resizable, high-DPI aware, 4x multisampling, vsync at 60 frames a second).</summary>
-    public RaylibBackend(int width = 540, int height = 960, string title = "Toybox")
+    /// <summary>
+    /// Opens the window (resizable, high-DPI aware, vsync at 60 frames a second). <paramref name="antialiasing"/>
+    /// <see cref="Antialiasing.Auto"/> multisamples 4x on a graphics card and not on a software renderer, where
+    /// it would cost about 40 % of every frame; the edges of 2D shapes and text are smooth either way.
+    /// </summary>
+    public RaylibBackend(int width = 540, int height = 960, string title = "Toybox", Antialiasing antialiasing = Antialiasing.Auto)
     {
         // Fonts rasterise on other threads while the window opens.
         Task<FontFace.Atlas[]?[]> fonts = RaylibText.Prepare();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib_cs.Raylib.InitWindow(width, height, title);
-        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("cannot open a window (is a display available?)");
+        bool multisample = antialiasing != Antialiasing.Off;
+        // Multisampling is chosen when the window opens, but the renderer is known only once it is open: in the
+        // automatic mode the window opens hidden, and is opened again without multisampling on a software renderer.
+        OpenWindow(width, height, title, multisample, hidden: antialiasing == Antialiasing.Auto);
+        Renderer = GlRenderer.Read();
+        if (antialiasing == Antialiasing.Auto)
+        {
+            if (GlRenderer.IsSoftware(Renderer))
+            {
+                Raylib_cs.Raylib.CloseWindow();
+                multisample = false;
+                OpenWindow(width, height, title, multisample, hidden: false);
+            }
+            else Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        Multisampled = multisample;
         // Escape is the in-game home button, not a way to close the app.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetTargetFPS(60);
+        Raylib_cs.Raylib.SetTargetFPS(_targetFps);
         Raylib_cs.Raylib.SetWindowMinSize(240, 320);
         _text = RaylibText.Create(fonts);
         _scene = new SceneRenderer(_gpu, _text);
         _overlay = new OverlayRenderer(_gpu, _text);
         _audio = new RaylibAudio();
     }
+
+    /// <summary>The OpenGL renderer's name ("" when it could not be read).</summary>
+    public string Renderer { get; }
+
+    /// <summary>Whether the window multisamples its edges.</summary>
+    public bool Multisampled { get; }
 
     public bool IsHeadless => false;
     public int Width => Raylib_cs.Raylib.GetScreenWidth();
@@ -54,6 +79,13 @@ public sealed partial class RaylibBackend : IBackend
 
     /// <summary>The main loop stops when this is true (the window was asked to close).</summary>
     public bool ShouldQuit => CloseRequested;
+
+    /// <summary>Frames a second the end of each frame waits for; 0 draws as fast as the machine can (benchmarks).</summary>
+    public int TargetFps
+    {
+        get => _targetFps;
+        set => Raylib_cs.Raylib.SetTargetFPS(_targetFps = Math.Max(0, value));
+    }
 
     /// <summary>Seconds the last frame took, for <c>Engine.Frame</c>.</summary>
     public float FrameDelta => Raylib_cs.Raylib.GetFrameTime();
@@ -91,15 +123,18 @@ public sealed partial class RaylibBackend : IBackend
         _scene.Draw(engine.Rendering, offset, width, height, engine.ScreenInset);
         float pixelScale = width == 0 ? 1f : Raylib_cs.Raylib.GetRenderWidth() / (float)width;
         _overlay.Draw(engine.Rendering.Overlay2D, offset, width, height, pixelScale);
-        KeepFrame();
+        if (_keepNext) KeepFrame();
         Raylib_cs.Raylib.EndDrawing();
         FrameEnded();
     }
 
+    /// <summary>Keeps the next frame drawn, for <see cref="SaveScreenshot"/> and <see cref="CaptureFrame"/>.</summary>
+    public void CaptureNextFrame() => _keepNext = true;
+
     /// <summary>Writes the last shown frame as a PNG (at the window's device resolution).</summary>
     public void SaveScreenshot(string path)
     {
-        if (_lastFrame.Id == 0) throw new InvalidOperationException("no frame has been drawn yet");
+        RequireKeptFrame();
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir is not null) Directory.CreateDirectory(dir);
         Image image = Raylib_cs.Raylib.LoadImageFromTexture(_lastFrame.Texture);
@@ -114,7 +149,7 @@ public sealed partial class RaylibBackend : IBackend
     /// <summary>The last shown frame as a texture (top row first), for checks of what the window showed.</summary>
     public unsafe Rendering.Texture2D CaptureFrame()
     {
-        if (_lastFrame.Id == 0) throw new InvalidOperationException("no frame has been drawn yet");
+        RequireKeptFrame();
         Image image = Raylib_cs.Raylib.LoadImageFromTexture(_lastFrame.Texture);
         Raylib_cs.Raylib.ImageFlipVertical(ref image);
         Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
@@ -142,9 +177,30 @@ public sealed partial class RaylibBackend : IBackend
         Raylib_cs.Raylib.CloseWindow();
     }
 
-    /// <summary>Copies the finished picture (multisampling resolved) aside, so a screenshot shows exactly this frame.</summary>
+    private static void OpenWindow(int width, int height, string title, bool multisample, bool hidden)
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(width, height, title);
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("cannot open a window (is a display available?)");
+    }
+
+    /// <summary>A screenshot shows exactly the frame last shown, so that frame must have been kept.</summary>
+    private void RequireKeptFrame()
+    {
+        if (_frame == 0) throw new InvalidOperationException("no frame has been drawn yet");
+        if (_keptFrame != _frame) throw new InvalidOperationException("the last frame was not kept; call CaptureNextFrame before drawing it");
+    }
+
+    /// <summary>
+    /// Copies the finished picture (multisampling resolved) aside, so a screenshot shows exactly this frame. Only
+    /// frames asked for are copied: on a software renderer the copy costs a good share of the frame.
+    /// </summary>
     private void KeepFrame()
     {
+        _keepNext = false;
         int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
         if (w <= 0 || h <= 0) return;
         if (_lastFrame.Texture.Width != w || _lastFrame.Texture.Height != h)
@@ -157,6 +213,7 @@ public sealed partial class RaylibBackend : IBackend
         Rlgl.BindFramebuffer(GlDrawFramebuffer, _lastFrame.Id);
         BlitFramebuffer(0, 0, w, h, 0, 0, w, h, GlColorBufferBit);
         Rlgl.BindFramebuffer(GlFramebuffer, 0);
+        _keptFrame = _frame;
     }
 
     // The binding of rlBlitFramebuffer in Raylib-cs 7.0.2 lacks its parameters.

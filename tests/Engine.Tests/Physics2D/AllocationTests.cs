@@ -76,4 +76,41 @@ public sealed class AllocationTests : IDisposable
         // 250 steps.
         Assert.InRange(allocated, 0, 250 * 88);
     }
+
+    /// <summary>Pushes its body by a force every frame, as a tilt-driven toy does, even when the tilt is zero.</summary>
+    private sealed class Push : Component
+    {
+        public Vector2 Force;
+        protected internal override void Update() => GetComponent<Rigidbody2D>()!.AddForce(Force);
+    }
+
+    [Fact]
+    public void ABoxOfTouchingBulletBalls_PushedByAZeroTilt_SleepsAndStepsWithoutAllocating()
+    {
+        // Twenty-nine balls in a row, a hair apart, on a floor between two walls: a ball box lying still.
+        Bodies.StaticBox(0f, -0.5f, 20f, 1f);
+        Bodies.StaticBox(-8f, 2f, 1f, 5f);
+        Bodies.StaticBox(8f, 2f, 1f, 5f);
+        var balls = new List<Rigidbody2D>();
+        for (int i = 0; i < 29; i++)
+        {
+            Rigidbody2D ball = Bodies.Ball(-7.25f + i * 0.505f, 0.25f);
+            ball.ContinuousCollision = true;
+            ball.FreezeRotation = true;
+            ball.LinearDrag = 0.35f;
+            ball.GameObject.AddComponent<Push>();
+            balls.Add(ball);
+        }
+        _host.StepSeconds(3f);
+        Assert.All(balls, b => Assert.False(b.IsAwake));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // A real tilt still wakes them and rolls them to the wall.
+        foreach (Rigidbody2D b in balls) b.GetComponent<Push>()!.Force = new Vector2(-2f, 0f);
+        _host.Step();
+        Assert.All(balls, b => Assert.True(b.IsAwake));
+    }
 }

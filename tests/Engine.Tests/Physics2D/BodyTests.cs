@@ -65,6 +65,29 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void FastBulletBall_DoesNotTunnelThroughAThinMovingPlate_ButAPlainOneDoes()
+    {
+        Rigidbody2D Plate(float x)
+        {
+            Rigidbody2D plate = Bodies.DynamicBox(x, 0f);
+            plate.GetComponent<BoxCollider2D>()!.Size = new Vector2(2f, 0.05f);
+            plate.GravityScale = 0f;
+            plate.Mass = 50f;
+            return plate;
+        }
+        Rigidbody2D plate = Plate(0f);
+        Plate(5f);
+        Rigidbody2D bullet = Bodies.Ball(0f, 6f, 0.1f), plain = Bodies.Ball(5f, 6f, 0.1f);
+        bullet.ContinuousCollision = true;
+        bullet.GravityScale = plain.GravityScale = 0f;
+        // 1.8 m a step, 36 times the plate's thickness.
+        bullet.Velocity = plain.Velocity = new Vector2(0f, -90f);
+        _host.StepSeconds(0.3f);
+        Assert.True(bullet.Transform.Position.Y > plate.Transform.Position.Y, $"the bullet went through to {bullet.Transform.Position.Y}");
+        Assert.True(plain.Transform.Position.Y < -5f, $"the plain ball should pass the plate: {plain.Transform.Position.Y}");
+    }
+
+    [Fact]
     public void MovedTransforms_MoveStaticAndKinematicBodies_AndScaleGrowsShapes()
     {
         BoxCollider2D wall = Bodies.StaticBox(5f, 0f, 1f, 1f);
@@ -96,6 +119,22 @@ public sealed class BodyTests : IDisposable
         platform.Transform.Position = new Vector3(10f, 0f, 0f);
         _host.StepSeconds(1f);
         Assert.True(box.Transform.Position.Y < -1f, $"box still at {box.Transform.Position.Y}");
+    }
+
+    [Fact]
+    public void SleepingBall_GivenAVelocity_WakesAndMoves()
+    {
+        Bodies.Floor();
+        Rigidbody2D ball = Bodies.Ball(0f, 0.25f);
+        Rigidbody2D spinner = Bodies.Ball(3f, 0.25f);
+        _host.StepSeconds(2f);
+        Assert.False(ball.IsAwake || spinner.IsAwake);
+        // A finger dragging a resting ball sets its velocity, as toys do; a flick sets a spin, which rolls it.
+        ball.Velocity = new Vector2(2f, 0f);
+        spinner.AngularVelocity = 360f;
+        _host.StepSeconds(0.5f);
+        Assert.True(ball.Transform.Position.X > 0.5f, $"the ball stayed at {ball.Transform.Position.X}");
+        Assert.True(MathF.Abs(spinner.Rotation) > 10f, $"the spun ball turned only to {spinner.Rotation}");
     }
 
     [Fact]

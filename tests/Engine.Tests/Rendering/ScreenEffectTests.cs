@@ -156,7 +156,11 @@ public sealed class ScreenEffectTests(ITestOutputHelper output)
 
         public Texture2D Frames(int count)
         {
-            for (int i = 0; i < count; i++) Engine.Frame(1f / 60f);
+            for (int i = 0; i < count; i++)
+            {
+                if (i == count - 1) Engine.CaptureNextFrame();
+                Engine.Frame(1f / 60f);
+            }
             return Backend.CaptureFrame();
         }
 

@@ -58,6 +58,13 @@ public sealed class WindowTests(ITestOutputHelper output)
         engine.Frame(1f / 60f);
         output.WriteLine($"first frame {clock.ElapsedMilliseconds} ms after opening; audio device: {backend.HasAudioDevice}; builtin font: {backend.UsesBuiltinFont}");
         for (int i = 0; i < 5; i++) engine.Frame(1f / 60f);
+        // Frames are kept only when asked for: the last one shown was not.
+        Assert.Throws<InvalidOperationException>(() => backend.CaptureFrame());
+        // Multisampling follows the renderer unless forced: a software rasteriser draws without it.
+        output.WriteLine($"renderer: {backend.Renderer}; multisampled: {backend.Multisampled}");
+        Assert.Equal(!GlRenderer.IsSoftware(backend.Renderer), backend.Multisampled);
+        engine.CaptureNextFrame();
+        engine.Frame(1f / 60f);
 
         string shot = Path.Combine(Environment.GetEnvironmentVariable("TOYBOX_SCREENSHOT_DIR") ?? dir, "window-test.png");
         backend.SaveScreenshot(shot);
@@ -80,6 +87,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         Array.Fill(mesh.Colors, new Color(0.1f, 0.3f, 1f));
         sphere.GetComponent<MeshRenderer>()!.Material.Color = Color.White;
         mesh.MarkChanged();
+        engine.CaptureNextFrame();
         engine.Frame(1f / 60f);
         Color32 recoloured = backend.CaptureFrame().GetPixel((int)(centre.X * scale), (int)((backend.Height - centre.Y) * scale));
         Assert.True(recoloured.B > recoloured.R, $"the re-uploaded sphere should be blue: {recoloured}");
@@ -101,7 +109,9 @@ public sealed class WindowTests(ITestOutputHelper output)
             output.WriteLine("skipped: no display (set DISPLAY or run under xvfb-run -a)");
             return;
         }
-        using var backend = new RaylibBackend(320, 480, "Toybox");
+        // Forced multisampling holds on any renderer.
+        using var backend = new RaylibBackend(320, 480, "Toybox", Platform.Antialiasing.Multisample);
+        Assert.True(backend.Multisampled);
         ITextMetrics metrics = backend.Text;
         float a = metrics.Measure("Toy", 30f).X, b = metrics.Measure("box", 30f).X;
         Assert.Equal(a + b, metrics.Measure("Toybox", 30f).X, 2);
@@ -134,6 +144,20 @@ public sealed class WindowTests(ITestOutputHelper output)
         backend.Audio.Stop(loop);
         Assert.False(backend.Audio.IsPlaying(loop));
     }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 19.1.7, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Software Rasterizer", true)]
+    [InlineData("Microsoft Basic Render Driver", true)]
+    [InlineData("GDI Generic", true)]
+    [InlineData("Google SwiftShader", true)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.7, DRM 3.49, 6.1.0)", false)]
+    [InlineData("", false)]
+    public void SoftwareRenderers_AreToldApartFromGraphicsCards(string renderer, bool software) =>
+        Assert.Equal(software, GlRenderer.IsSoftware(renderer));
 
     private static (GameObject Sphere, Camera Camera) BuildScene()
     {

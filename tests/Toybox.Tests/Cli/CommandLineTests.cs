@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Toybox.Cli;
+using Toybox.Engine.Platform;
 using Toybox.Engine.Input;
 
 namespace Toybox.Tests.Cli;
@@ -29,6 +30,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--scene 99", "--scene")]
     [InlineData("--headless --screenshot x.png", "--screenshot")]
     [InlineData("--input /no/such/file", "--input")]
+    [InlineData("--antialias 8x", "--antialias")]
     [InlineData("--audio-out mix.mp3", "--audio-out")]
     [InlineData("--audio-out /no/such/dir/mix.wav", "--audio-out")]
     [InlineData("--data-dir --headless", "'--headless' is an option")]
@@ -100,9 +102,17 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (string option in new[] { "--scene", "--data-dir", "--no-ads", "--size", "--headless", "--seed", "--frames", "--input", "--screenshot", "--dump", "--audio-out" })
+        foreach (string option in new[] { "--scene", "--data-dir", "--no-ads", "--size", "--headless", "--seed", "--frames", "--input", "--screenshot", "--dump", "--audio-out", "--antialias" })
             Assert.Contains(option, output);
     }
+
+    [Theory]
+    [InlineData(new string[0], Antialiasing.Auto)]
+    [InlineData(new[] { "--antialias", "msaa" }, Antialiasing.Multisample)]
+    [InlineData(new[] { "--antialias", "OFF" }, Antialiasing.Off)]
+    [InlineData(new[] { "--antialias", "auto" }, Antialiasing.Auto)]
+    public void Antialias_NamesTheWindowsMode(string[] args, Antialiasing expected) =>
+        Assert.Equal(expected, CommandLine.Parse(args).Antialias);
 
     [Fact]
     public void HeadlessRun_WithFramesAndDump_WritesTheSceneAndQuits()

@@ -8,6 +8,7 @@ using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_15;
 
@@ -21,8 +22,10 @@ public static class BallBoxScene
 
     // The balls lie on the plane z = 0; the camera looks straight down onto it from this far, so the box is
     // about 7 by 13 units in a portrait window.
-    private const float CameraDistance = 24f;
-    private const float FieldOfView = 40f;
+    private static readonly Shot Shot = new(new Vector3(0f, 0f, -24f), 40f) { Target = Vector3.Zero, Background = Color.Hex("#9A6A3F") };
+    private static readonly Vector4 Vignette = new(0.3f, 0.55f, 0.75f, 0f);
+    // A soft key light from the upper left, so each ball carries a highlight in the same place.
+    private static readonly KeyLight Key = new(new Color(1f, 0.96f, 0.9f), 1.1f) { Facing = Vector3.Normalize(new Vector3(0.45f, -0.5f, 1f)) };
     // Fourteen balls fill a portrait box about a fifth full: room to roll in packs and still click together.
     private const int BallCount = 14;
     private const float BallRadius = 0.8f;
@@ -38,6 +41,9 @@ public static class BallBoxScene
     private const float SideWallThickness = 1.6f;
     private const float EndWallThickness = 3.6f;
     private const float WallHeight = 2.2f;
+    // Where the walls stand until they are fitted to the screen: clear of the balls, so that a physics step
+    // before the fitting (a reload runs one) cannot shove the balls into a jam.
+    private static readonly Vector2 WallStart = new(8f, 12f);
     private static readonly Color Felt = Color.Hex("#1F5F63");
     private static readonly Color FeltWeft = Color.Hex("#1A5256");
     private static readonly Color WoodLight = Color.Hex("#D2A574");
@@ -50,12 +56,18 @@ public static class BallBoxScene
     private static readonly Color ShadowTint = new(0.02f, 0.08f, 0.09f, 0.55f);
     private static readonly Color HintColour = new(1f, 0.96f, 0.88f, 0.92f);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, BallCount);
+
+    /// <summary>
+    /// The box with <paramref name="ballCount"/> balls (tests and the bench scale it); more balls are smaller, so
+    /// they fill the same share of the box and start in the same loose block in the middle.
+    /// </summary>
+    public static void Build(Scene scene, int ballCount)
     {
-        Engine.Current.Rendering.AmbientSky = new Color(0.55f, 0.55f, 0.58f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.3f, 0.28f, 0.25f);
-        Camera camera = BuildCamera();
-        BuildLights();
+        Stage.Ambient(new Color(0.55f, 0.55f, 0.58f), new Color(0.3f, 0.28f, 0.25f));
+        Camera camera = Stage.Camera(Shot);
+        Stage.Vignette(camera, Vignette);
+        Stage.Lights(Key);
         BuildFloor();
 
         var root = new GameObject("BallController");
@@ -65,36 +77,13 @@ public static class BallBoxScene
         controller.audioClip = ContentCache.Shared.GetOrAdd("ballbox/clack", static () => SoundKit.Clack(15, 1.35f, 0.6f));
         controller._border = new Border
         {
-            m_border_Top = Wall(root, "Border Top", new Vector2(WallLength, EndWallThickness)),
-            m_border_Bot = Wall(root, "Border Bot", new Vector2(WallLength, EndWallThickness)),
-            m_border_Left = Wall(root, "Border Left", new Vector2(SideWallThickness, WallLength)),
-            m_border_Right = Wall(root, "Border Right", new Vector2(SideWallThickness, WallLength)),
+            m_border_Top = Wall(root, "Border Top", new Vector2(WallLength, EndWallThickness), new Vector2(0f, WallStart.Y)),
+            m_border_Bot = Wall(root, "Border Bot", new Vector2(WallLength, EndWallThickness), new Vector2(0f, -WallStart.Y)),
+            m_border_Left = Wall(root, "Border Left", new Vector2(SideWallThickness, WallLength), new Vector2(-WallStart.X, 0f)),
+            m_border_Right = Wall(root, "Border Right", new Vector2(SideWallThickness, WallLength), new Vector2(WallStart.X, 0f)),
         };
-        controller._balls = BuildBalls(root, camera);
+        controller._balls = BuildBalls(root, ballCount);
         BuildHint();
-    }
-
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.Background = WoodDark;
-        go.Transform.Position = new Vector3(0f, 0f, -CameraDistance);
-        go.Transform.LookAt(Vector3.Zero);
-        var vignette = go.AddComponent<ScreenEffect>();
-        vignette.Kind = ScreenEffectKind.Vignette;
-        vignette.Parameters = new Vector4(0.3f, 0.55f, 0.75f, 0f);
-        return camera;
-    }
-
-    private static void BuildLights()
-    {
-        // A soft key light from the upper left, so each ball carries a highlight in the same place.
-        var sun = new GameObject("Key Light").AddComponent<Light>();
-        sun.Color = new Color(1f, 0.96f, 0.9f);
-        sun.Intensity = 1.1f;
-        sun.Transform.LookAt(sun.Transform.Position + Vector3.Normalize(new Vector3(0.45f, -0.5f, 1f)));
     }
 
     private static void BuildFloor()
@@ -117,10 +106,10 @@ public static class BallBoxScene
         box.Center = new Vector3(0f, 0f, 0.05f);
     }
 
-    private static Transform Wall(GameObject root, string name, Vector2 size)
+    private static Transform Wall(GameObject root, string name, Vector2 size, Vector2 at)
     {
         var go = new GameObject(name, root.Transform);
-        go.Transform.Position = new Vector3(0f, 0f, BallRadius - WallHeight / 2f);
+        go.Transform.Position = new Vector3(at, BallRadius - WallHeight / 2f);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = ContentCache.Shared.GetOrAdd("ballbox/wall/" + size.X + "x" + size.Y,
             () => MeshKit.BevelledBox(new Vector3(size, WallHeight), 0.12f, 3));
@@ -138,8 +127,12 @@ public static class BallBoxScene
         return go.Transform;
     }
 
-    private static Ball[] BuildBalls(GameObject root, Camera camera)
+    private static Ball[] BuildBalls(GameObject root, int count)
     {
+        float scale = count <= BallCount ? 1f : MathF.Sqrt(BallCount / (float)count);
+        // The transform scales the mesh, the shadow and the collider alike.
+        float spacing = 2.1f * scale;
+        int columns = Math.Max(3, (int)MathF.Round(3f / scale));
         Mesh sphere = ContentCache.Shared.GetOrAdd("ballbox/ball", static () => MeshKit.Sphere(BallRadius, 32, 20));
         Mesh shadowQuad = ContentCache.Shared.GetOrAdd("ballbox/shadow-quad", static () => MeshKit.Quad(new Vector2(BallRadius * 2.6f, BallRadius * 2.6f)));
         var shadowMaterial = new Material(Color.White, lit: false)
@@ -148,15 +141,17 @@ public static class BallBoxScene
             Transparent = true,
             Texture = ContentCache.Shared.GetOrAdd("ballbox/shadow", static () => TextureKit.RadialGradient(64, 64, ShadowTint, ShadowTint.WithAlpha(0f))),
         };
-        var balls = new Ball[BallCount];
+        var balls = new Ball[count];
         Random random = Engine.Current.Random;
+        int rows = (count + columns - 1) / columns;
         // Loosely packed in the middle of the box, three to a row, so the first tilt sends them off as a crowd.
-        for (int i = 0; i < BallCount; i++)
+        for (int i = 0; i < count; i++)
         {
             var go = new GameObject("Ball " + i, root.Transform);
-            float x = (i % 3 - 1) * 2.1f + (float)(random.NextDouble() - 0.5) * 0.4f;
-            float y = (i / 3 - 2) * 2.1f + (float)(random.NextDouble() - 0.5) * 0.4f;
+            float x = (i % columns - (columns - 1) / 2f) * spacing + (float)(random.NextDouble() - 0.5) * 0.4f * scale;
+            float y = (i / columns - (rows - 1) / 2f) * spacing + (float)(random.NextDouble() - 0.5) * 0.4f * scale;
             go.Transform.Position = new Vector3(x, y, 0f);
+            go.Transform.LocalScale = new Vector3(scale);
             var renderer = go.AddComponent<MeshRenderer>();
             renderer.Mesh = sphere;
             renderer.Material = new Material(BallColours[i % BallColours.Length]) { Name = "Ball", Specular = 0.9f, Shininess = 80f };
