@@ -20,9 +20,9 @@ public static class ToySoundLevels
         ["JoystickCoins"] = 2f,
         ["PunchingBag"] = -8f,
         ["CrocodileDentist"] = -2.5f,
-        ["PencilSharpener"] = -1f,
+        ["PencilSharpener"] = -3f,
         ["HammerNails"] = -7.5f,
-        ["BallBox"] = -2.5f,
+        ["BallBox"] = -3.5f,
         ["Darts"] = -5f,
         ["Fireworks"] = -6f,
         ["Butter"] = -2f,
@@ -32,7 +32,7 @@ public static class ToySoundLevels
         ["BreathingGuide"] = -4f,
         ["SnowGlobe"] = -1.5f,
         ["AmbientMixer"] = -7.5f,
-        ["HairClipper"] = -6f,
+        ["HairClipper"] = -5f,
         ["NailPolish"] = 5f,
     };
 
