@@ -35,6 +35,8 @@ public static class ClockLevelsScene
     private const int SurvivalColumns = 4, SurvivalRows = 6;
     private const float SurvivalCell = 1.3f;
     private static readonly Vector2 SurvivalScale = new(0.8f, 1f);
+    // The most clocks a level holds; a longer level file makes the rest when it loads.
+    private const int PreparedClocks = 12;
 
     public static void Build(Scene scene)
     {
@@ -58,6 +60,8 @@ public static class ClockLevelsScene
         level.spawmPoint = spawn;
         level.view = camera;
         level.clock = new Template("Clock", parent => BuildClock(parent, data));
+        // Made now, with their pictures, so that the first tap on a level does not wait for them.
+        for (int i = 0; i < PreparedClocks; i++) level.clock.Instantiate(field.Transform).SetActive(false);
         level.point = BuildPoint(root.Transform, level, sound);
 
         UiControl ui = controllers.AddComponent<UiControl>();

@@ -93,6 +93,8 @@ public sealed class UiControl : Component
         soundManager?.PlayAudio(gameData.winClip);
         if (winParticles is not null)
         {
+            // The sparkle bursts from the clock that finished the level.
+            if (levelControl.currenClock is { } last) winParticles.Transform.Position = last.Transform.Position;
             winParticles.Stop();
             winParticles.Clear();
             winParticles.Play();
