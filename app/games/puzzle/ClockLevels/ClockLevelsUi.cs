@@ -35,7 +35,7 @@ internal static class ClockLevelsUi
         ui.LevelMenu = ClockLevelsMenu.Build(home, control, data);
         ui.WinPanel = BuildWin(canvas, ui);
         ui.Gameover = BuildGameOver(canvas, control);
-        ui.EndPanel = BuildEnd(canvas);
+        ui.EndPanel = BuildEnd(canvas, ui);
         return canvas;
     }
 
@@ -132,13 +132,14 @@ internal static class ClockLevelsUi
         return layer.GameObject;
     }
 
-    private static GameObject BuildEnd(Canvas canvas)
+    private static GameObject BuildEnd(Canvas canvas, UiDataBase ui)
     {
         Image card = Panel(canvas, "EndPanel", Ui.Center, new Vector2(0f, 60f), new Vector2(820f, 480f), Color.White, CardCorner, shadow: true);
         Icon(card, ClockArt.Star(), new Vector2(0f, 110f), 150f, Color.Hex("#FFD166"));
         Label text = Text(card, UiControl.EndMessage, 60f, Ink, new Vector2(0f, -90f), 740f);
         text.Wrap = true;
         text.RectTransform.SizeDelta = new Vector2(740f, 180f);
+        ui.EndText = text;
         card.GameObject.SetActive(false);
         return card.GameObject;
     }

@@ -172,7 +172,7 @@ public sealed class CubeFlowTests
         Assert.StartsWith(scramble.Count + " moves in ", cube.Manager.winStats!.Text);
         Assert.Equal(scramble.Count, cube.Played(cube.Manager.turnClip) - clicks);
         Assert.Equal(1, cube.Played(cube.Manager.winClip));
-        Assert.True(cube.Manager.confetti!.IsPlaying);
+        Assert.All(cube.Manager.confetti, flakes => Assert.True(flakes.IsPlaying));
 
         // Solved, the cube no longer turns and the camera no longer follows drags; it circles on its own.
         Dictionary<string, string> solved = cube.Snapshot();
