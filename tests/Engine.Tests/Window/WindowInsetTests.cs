@@ -15,10 +15,8 @@ public sealed class WindowInsetTests(ITestOutputHelper output)
     private const int Inset = 200;
     private static readonly Color Background = new(0.2f, 0.5f, 0.3f);
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheCameras_DrawAboveTheInset_AndLeaveItsStripAlone(bool withEffect)
+    [Fact]
+    public void TheCameras_PlainOrThroughAnEffect_DrawAboveTheInset_AndLeaveItsStripAlone()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -37,7 +35,6 @@ public sealed class WindowInsetTests(ITestOutputHelper output)
         cam.Transform.Position = new Vector3(0f, 0f, -6f);
         Camera camera = cam.AddComponent<Camera>();
         camera.Background = Background;
-        if (withEffect) cam.AddComponent<ScreenEffect>().Kind = ScreenEffectKind.Vignette;
         new GameObject("Sun").AddComponent<Light>().Intensity = 0.8f;
         // A sphere low in the game's screen, just above the strip.
         var sphere = new GameObject("Sphere");
@@ -47,6 +44,14 @@ public sealed class WindowInsetTests(ITestOutputHelper output)
         for (int i = 0; i < 3; i++) engine.Frame(1f / 60f);
         Vector3 low = camera.ScreenToWorldPoint(new Vector3(engine.ScreenWidth / 2f, 40f, 6f));
         sphere.Transform.Position = low;
+        AssertDrawnAboveTheStrip(engine, backend, camera, sphere);
+        // One window for both: a camera with a screen effect draws through its own picture of the game's size.
+        cam.AddComponent<ScreenEffect>().Kind = ScreenEffectKind.Vignette;
+        AssertDrawnAboveTheStrip(engine, backend, camera, sphere);
+    }
+
+    private static void AssertDrawnAboveTheStrip(Engine engine, RaylibBackend backend, Camera camera, GameObject sphere)
+    {
         for (int i = 0; i < 3; i++) engine.Frame(1f / 60f);
         engine.CaptureNextFrame();
         engine.Frame(1f / 60f);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Toybox.Engine.Audio;
+using Toybox.Engine.Core;
+using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.Testing;
 using Toybox.Engine.UI;
@@ -48,6 +50,13 @@ public class ToyHost : IDisposable
         Vector2 at = WindowPoint(world);
         Host.Click(at.X, at.Y);
     }
+
+    /// <summary>A press at <paramref name="window"/> (read this frame) and its release the next.</summary>
+    public void ClickAt(Vector2 window) => Host.Click(window.X, window.Y);
+
+    /// <summary>What a tap ray of the main camera through <paramref name="window"/> hits first within <paramref name="range"/> on <paramref name="layers"/>.</summary>
+    public GameObject? HitAt(Vector2 window, float range, int layers) =>
+        Physics3D.Raycast(Camera.Main!.ScreenPointToRay(Engine.Input.FromWindow(window)), out RaycastHit hit, range, layers) ? hit.GameObject : null;
 
     /// <summary>A press and release in the middle of a UI widget.</summary>
     public void Click(UiComponent widget)
@@ -109,11 +118,11 @@ public class ToyHost : IDisposable
     }
 
     /// <summary>The component of type <typeparamref name="T"/> on a root of the open scene, or else the first below one.</summary>
-    public T Find<T>() where T : Toybox.Engine.Core.Component
+    public T Find<T>() where T : Component
     {
-        foreach (Toybox.Engine.Core.GameObject root in Engine.Scenes.ActiveScene.Roots)
+        foreach (GameObject root in Engine.Scenes.ActiveScene.Roots)
             if (root.GetComponent<T>() is { } found) return found;
-        foreach (Toybox.Engine.Core.GameObject root in Engine.Scenes.ActiveScene.Roots)
+        foreach (GameObject root in Engine.Scenes.ActiveScene.Roots)
             if (root.GetComponentInChildren<T>() is { } found) return found;
         throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in the scene");
     }
