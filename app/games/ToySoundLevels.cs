@@ -26,6 +26,7 @@ public static class ToySoundLevels
         ["Darts"] = -5f,
         ["Fireworks"] = -6f,
         ["Butter"] = -2f,
+        ["Grass"] = -1f,
         ["Fan"] = -4f,
         ["ClockLevels"] = -4f,
         // The calm toys: beds, music and slow breaths.
