@@ -27,6 +27,7 @@ public static class ToySoundLevels
         ["RubbishBin"] = -2f,
         ["Fireworks"] = -6f,
         ["Butter"] = -2f,
+        ["Grass"] = -1f,
         ["Fan"] = -4f,
         ["ClockLevels"] = -4f,
         // The calm toys: beds, music and slow breaths.
