@@ -24,6 +24,7 @@ public static class ToySoundLevels
         ["HammerNails"] = -7.5f,
         ["BallBox"] = -3.5f,
         ["Darts"] = -5f,
+        ["RubbishBin"] = -2f,
         ["Fireworks"] = -6f,
         ["Butter"] = -2f,
         ["Grass"] = -1f,
