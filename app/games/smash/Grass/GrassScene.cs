@@ -270,16 +270,9 @@ public static class GrassScene
     /// <summary>Green clippings thrown out of the side chute.</summary>
     private static ParticleSystem BuildClippings(Transform mower)
     {
-        var go = new GameObject("Clippings", mower);
-        go.Transform.LocalPosition = new Vector3(0.72f, 0.35f, -0.05f);
-        go.Transform.LocalEulerAngles = new Vector3(-35f, 90f, 0f);
-        var fx = go.AddComponent<ParticleSystem>();
-        fx.PlayOnAwake = false;
-        fx.Loop = false;
-        fx.Duration = 0.05f;
-        fx.RateOverTime = 0f;
-        fx.Bursts.Add(new ParticleBurst(0f, 9));
-        fx.MaxParticles = 90;
+        ParticleSystem fx = Burst(mower, "Clippings", 9, plays: 10);
+        fx.Transform.LocalPosition = new Vector3(0.72f, 0.35f, -0.05f);
+        fx.Transform.LocalEulerAngles = new Vector3(-35f, 90f, 0f);
         fx.Shape = ParticleShape.Cone;
         fx.ShapeAngle = 30f;
         fx.ShapeRadius = 0.08f;
@@ -290,7 +283,6 @@ public static class GrassScene
         fx.ColorOverLifetime = new Gradient((0f, Color.White), (0.7f, Color.White), (1f, Color.White.WithAlpha(0f)));
         fx.Gravity = new Vector3(0f, -9.81f, 0f);
         fx.GravityModifier = 0.8f;
-        fx.SimulationSpace = ParticleSimulationSpace.World;
         return fx;
     }
 }
