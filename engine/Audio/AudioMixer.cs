@@ -84,6 +84,7 @@ public sealed class AudioMixer
             MixVoice v = Start(volume, pitch);
             v.Clip = clip;
             v.Loop = loop && clip.Samples.Length > 0;
+            if (v.Loop) v.FadeIn();
             v.Step = clip.SampleRate / (double)SampleRate;
             if (KeepRecord) _played.Add(new PlayedSound(clip.Name, volume * _master, pitch, loop));
             return v.Id;
@@ -101,7 +102,7 @@ public sealed class AudioMixer
         lock (_gate)
         {
             foreach (MixVoice v in _voices)
-                if (v.Clip == clip && v.Fresh && !v.Loop && v.Pitch == pitch)
+                if (v.Clip == clip && v.Fresh && !v.Loop && !v.Stopping && v.Pitch == pitch)
                 {
                     v.RaiseStartVolume(volume);
                     if (KeepRecord) _played.Add(new PlayedSound(clip.Name, volume * _master, pitch, false));
@@ -118,15 +119,22 @@ public sealed class AudioMixer
         {
             MixVoice v = Start(volume, pitch);
             v.Stream = stream;
+            v.FadeIn();
             v.Step = stream.SampleRate / (double)SampleRate;
             return v.Id;
         }
     }
 
+    /// <summary>Stops a voice at once for the game (it no longer plays); its sound fades out within a few milliseconds.</summary>
     public void Stop(int voice)
     {
         lock (_gate)
-            if (_byId.TryGetValue(voice, out MixVoice? v)) End(v);
+        {
+            if (!_byId.Remove(voice, out MixVoice? v)) return;
+            // Nothing of a voice that never sounded or is paused is heard, so it ends at once.
+            if (v.Fresh || v.Paused) End(v);
+            else v.FadeOut();
+        }
     }
 
     public void SetPaused(int voice, bool paused)

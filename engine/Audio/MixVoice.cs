@@ -11,6 +11,8 @@ internal sealed class MixVoice
     public bool Loop, Paused;
     /// <summary>Started since the last block was rendered.</summary>
     public bool Fresh;
+    /// <summary>Stopped: fades out over the ramp, then ends.</summary>
+    public bool Stopping;
     public float Volume, Pitch;
     /// <summary>Source samples per output frame at pitch 1.</summary>
     public double Step;
@@ -34,6 +36,17 @@ internal sealed class MixVoice
         _bufferStart = _buffered = 0;
         _streamEnded = false;
         Fresh = true;
+        Stopping = false;
+    }
+
+    /// <summary>Rises from silence over the ramp: a loop or a stream may start mid-waveform, which would click.</summary>
+    public void FadeIn() => _gain = 0f;
+
+    /// <summary>Fades out over the ramp and then ends, so a stop mid-waveform does not click.</summary>
+    public void FadeOut()
+    {
+        Stopping = true;
+        Volume = 0f;
     }
 
     public void RaiseStartVolume(float volume)
@@ -55,6 +68,7 @@ internal sealed class MixVoice
                 _gain += gainStep;
                 if ((gainStep > 0 && _gain > target) || (gainStep < 0 && _gain < target)) _gain = target;
             }
+            else if (Stopping) return false;
             long i = (long)_position;
             float frac = (float)(_position - i);
             if (!Sample(i, out float a, out float b)) return false;

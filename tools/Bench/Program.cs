@@ -71,6 +71,7 @@ public static class Program
         InputScript script = InputScript.Parse(PlayScript.For(play.Engine.ScreenWidth, play.Engine.ScreenHeight), "play");
         FrameStats stats = play.Measure(PlayScript.Frames, script);
         Row(name, "play", double.NaN, stats, play.StillInScene ? "" : "  (a touch left the scene)");
+        CubePuzzleRuns.Rows(list, entry, (run, s) => Row(name, run, double.NaN, s));
     }
 
     private static void Row(string name, string run, double loadMs, FrameStats s, string note = "") =>

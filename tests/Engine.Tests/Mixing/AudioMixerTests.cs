@@ -86,7 +86,10 @@ public sealed class AudioMixerTests
         int voice = mixer.Play(Dc(0.1f), 1f, 1f, loop: true);
         for (int i = 0; i < 60; i++) mixer.Update(Frame);
         Assert.True(mixer.IsPlaying(voice));
+        // A loop rises from silence over about 5 ms, so it does not click in mid-waveform.
+        Assert.InRange(capture.Left[0], 1, 200);
         Assert.DoesNotContain((short)0, capture.Left);
+        Near(16384, capture.Left[300]);
         mixer.SetPaused(voice, true);
         mixer.Update(Frame);
         Assert.All(capture.Left.TakeLast(800), s => Assert.Equal(0, s));
@@ -94,8 +97,14 @@ public sealed class AudioMixerTests
         mixer.Update(Frame);
         Near(16384, capture.Left[^1]);
         mixer.Stop(voice);
+        Assert.False(mixer.IsPlaying(voice));
         mixer.Update(Frame);
-        Assert.All(capture.Left.TakeLast(800), s => Assert.Equal(0, s));
+        // The stop fades out within about 5 ms, then nothing.
+        List<short> after = capture.Left.TakeLast(800).ToList();
+        Assert.InRange(after[0], 16000, 16384);
+        Assert.InRange(after[128], 7000, 9500);
+        Assert.All(after.Skip(257), s => Assert.Equal(0, s));
+        Assert.Equal(0, mixer.VoiceCount);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Toybox.Engine.Audio;
+using Toybox.Engine.Core;
+using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.Testing;
 using Toybox.Engine.UI;
@@ -16,9 +18,10 @@ public class ToyHost : IDisposable
     private readonly AppOptions _saved = AppOptions.Current;
 
     /// <summary>Opens <paramref name="sceneName"/> under the play bar, then steps <paramref name="settleFrames"/> frames more.</summary>
-    public ToyHost(string sceneName, int seed = 5, int width = 540, int height = 960, int settleFrames = 0, string? dataDir = null)
+    public ToyHost(string sceneName, int seed = 5, int width = 540, int height = 960, int settleFrames = 0, string? dataDir = null,
+        Action<Engine.Engine>? beforeStart = null)
     {
-        Host = GameStart.Open(sceneName, seed, width, height, dataDir);
+        Host = GameStart.Open(sceneName, seed, width, height, dataDir, beforeStart);
         if (settleFrames > 0) Host.Step(settleFrames);
     }
 
@@ -49,11 +52,39 @@ public class ToyHost : IDisposable
         Host.Click(at.X, at.Y);
     }
 
+    /// <summary>A press at <paramref name="window"/> (read this frame) and its release the next.</summary>
+    public void ClickAt(Vector2 window) => Host.Click(window.X, window.Y);
+
+    /// <summary>What a tap ray of the main camera through <paramref name="window"/> hits first within <paramref name="range"/> on <paramref name="layers"/>.</summary>
+    public GameObject? HitAt(Vector2 window, float range, int layers) =>
+        Physics3D.Raycast(Camera.Main!.ScreenPointToRay(Engine.Input.FromWindow(window)), out RaycastHit hit, range, layers) ? hit.GameObject : null;
+
     /// <summary>A press and release in the middle of a UI widget.</summary>
     public void Click(UiComponent widget)
     {
         Vector2 at = widget.RectTransform.ScreenRect.Center;
         Host.Click(at.X, at.Y);
+    }
+
+    /// <summary>A press and release in the middle of the active widget named <paramref name="name"/> below <paramref name="under"/>.</summary>
+    public void ClickNamed(Transform under, string name)
+    {
+        Transform? widget = FindActive(under, name);
+        Assert.True(widget is not null, $"no active {name}");
+        Vector2 at = widget.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Host.Click(at.X, at.Y);
+    }
+
+    /// <summary>The first active object named <paramref name="name"/> below <paramref name="under"/>, depth first.</summary>
+    public static Transform? FindActive(Transform under, string name)
+    {
+        foreach (Transform child in under.Children)
+        {
+            if (!child.GameObject.ActiveSelf) continue;
+            if (child.GameObject.Name == name) return child;
+            if (FindActive(child, name) is { } deeper) return deeper;
+        }
+        return null;
     }
 
     /// <summary>A press and release in the middle of the bar's vibration switch.</summary>
@@ -109,11 +140,11 @@ public class ToyHost : IDisposable
     }
 
     /// <summary>The component of type <typeparamref name="T"/> on a root of the open scene, or else the first below one.</summary>
-    public T Find<T>() where T : Toybox.Engine.Core.Component
+    public T Find<T>() where T : Component
     {
-        foreach (Toybox.Engine.Core.GameObject root in Engine.Scenes.ActiveScene.Roots)
+        foreach (GameObject root in Engine.Scenes.ActiveScene.Roots)
             if (root.GetComponent<T>() is { } found) return found;
-        foreach (Toybox.Engine.Core.GameObject root in Engine.Scenes.ActiveScene.Roots)
+        foreach (GameObject root in Engine.Scenes.ActiveScene.Roots)
             if (root.GetComponentInChildren<T>() is { } found) return found;
         throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in the scene");
     }

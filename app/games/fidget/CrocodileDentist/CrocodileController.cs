@@ -4,6 +4,7 @@ using Toybox.Ads;
 using Toybox.Engine.Audio;
 using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
+using Toybox.Engine.Particles;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.Tweening;
@@ -13,7 +14,7 @@ namespace Game_50;
 
 /// <summary>
 /// Crocodile dentist: press the teeth one by one; one of them, chosen at random each game, snaps the jaw shut.
-/// Pressing all the others (each counts once) wins, with a chime and a happy nod. The press that decides a game
+/// Pressing all the others (each counts once) wins, with a chime, confetti and a happy nod. The press that decides a game
 /// closes it: three seconds after its end, once, a new game starts, every fourth behind an interstitial.
 /// </summary>
 public sealed class CrocodileController : SingletonBehaviour<CrocodileController>
@@ -38,6 +39,8 @@ public sealed class CrocodileController : SingletonBehaviour<CrocodileController
     public AudioClip? audioBite;
     /// <summary>The chime of a won game.</summary>
     public AudioClip? audioWin;
+    /// <summary>The confetti that bursts out of the mouth on a win.</summary>
+    public ParticleSystem? winConfetti;
     public int number;
     public Transform? _crocodileTrans;
     public Vector3 defaultAngle;
@@ -110,11 +113,12 @@ public sealed class CrocodileController : SingletonBehaviour<CrocodileController
         ScheduleReset();
     }
 
-    /// <summary>Every good tooth is in: a chime, and the crocodile nods with its mouth wide open.</summary>
+    /// <summary>Every good tooth is in: a chime, a burst of confetti, and the crocodile nods with its mouth wide open.</summary>
     private void Win()
     {
         isComplete = true;
         if (GameSettingMgr.Instance is { IsSoundOn: true } && audioSource is not null) audioSource.PlayOneShot(audioWin);
+        winConfetti?.Play();
         if (_crocodileTrans is not null)
             _crocodileTrans.TweenRotation(Mathx.Euler(defaultAngle + new Vector3(NodAngle, 0f, 0f)), NodTime).SetLoops(Nods * 2, LoopType.Yoyo);
         ScheduleReset();

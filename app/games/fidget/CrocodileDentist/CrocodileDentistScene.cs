@@ -3,6 +3,7 @@ using Toybox.Engine;
 using Toybox.Engine.Audio;
 using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
+using Toybox.Engine.Particles;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
@@ -64,6 +65,35 @@ public static class CrocodileDentistScene
         controller._crocodileTrans = head;
         controller.biteAngle = BiteAngle;
         controller.tooths = BuildTeeth();
+        controller.winConfetti = BuildConfetti();
+    }
+
+    /// <summary>A burst of bright confetti that leaps out of the open mouth when every good tooth is in.</summary>
+    private static ParticleSystem BuildConfetti()
+    {
+        var go = new GameObject("Win Confetti");
+        go.Transform.Position = new Vector3(0f, 0.6f, -0.4f);
+        ParticleSystem p = go.AddComponent<ParticleSystem>();
+        p.PlayOnAwake = false;
+        p.Loop = false;
+        p.Duration = 0.3f;
+        p.RateOverTime = 0f;
+        p.Bursts.Add(new ParticleBurst(0f, 70));
+        p.MaxParticles = 70;
+        p.Shape = ParticleShape.Cone;
+        p.ShapeAngle = 35f;
+        p.ShapeRadius = 0.6f;
+        // The cone opens along +z: turned to point up out of the mouth.
+        p.ShapeRotation = new Vector3(-90f, 0f, 0f);
+        p.SimulationSpace = ParticleSimulationSpace.World;
+        p.StartLifetime = new MinMax(1.2f, 1.8f);
+        p.StartSpeed = new MinMax(5f, 8f);
+        p.StartSize = new MinMax(0.14f, 0.26f);
+        p.StartColor = new ColorRange(Color.Hex("#FFD54F"), Color.Hex("#FF5FA2"));
+        p.ColorOverLifetime = new Gradient((0f, Color.White), (0.75f, Color.White), (1f, Color.White.WithAlpha(0f)));
+        p.Drag = 1.2f;
+        p.GravityModifier = 0.6f;
+        return p;
     }
 
     private static void BuildLowerJaw()

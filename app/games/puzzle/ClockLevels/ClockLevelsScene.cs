@@ -35,6 +35,12 @@ public static class ClockLevelsScene
     private const int SurvivalColumns = 4, SurvivalRows = 6;
     private const float SurvivalCell = 1.3f;
     private static readonly Vector2 SurvivalScale = new(0.8f, 1f);
+    // The point's streak: three pieces, each thinner and fainter, 1.1 units in all (about a fifth of a second).
+    private static readonly float[] TrailEnds = [0.3f, 0.65f, 1.1f];
+    private static readonly float[] TrailWidths = [0.16f, 0.11f, 0.06f];
+    private static readonly float[] TrailAlphas = [0.55f, 0.32f, 0.16f];
+    // The most clocks a level holds; a longer level file makes the rest when it loads.
+    private const int PreparedClocks = 12;
 
     public static void Build(Scene scene)
     {
@@ -58,6 +64,8 @@ public static class ClockLevelsScene
         level.spawmPoint = spawn;
         level.view = camera;
         level.clock = new Template("Clock", parent => BuildClock(parent, data));
+        // Made now, with their pictures, so that the first tap on a level does not wait for them.
+        for (int i = 0; i < PreparedClocks; i++) level.clock.Instantiate(field.Transform).SetActive(false);
         level.point = BuildPoint(root.Transform, level, sound);
 
         UiControl ui = controllers.AddComponent<UiControl>();
@@ -148,7 +156,24 @@ public static class ClockLevelsScene
         Pont point = go.AddComponent<Pont>();
         point.control = level;
         point.soungMana = sound;
+        BuildTrail(go, point);
         return point;
+    }
+
+    private static void BuildTrail(GameObject on, Pont point)
+    {
+        PointTrail trail = on.AddComponent<PointTrail>();
+        trail.point = point;
+        trail.ends = TrailEnds;
+        trail.pieces = new LineRenderer[TrailEnds.Length];
+        for (int i = 0; i < TrailEnds.Length; i++)
+        {
+            LineRenderer line = new GameObject("Trail" + i, on.Transform).AddComponent<LineRenderer>();
+            line.Width = TrailWidths[i];
+            line.Color = Color.White.WithAlpha(TrailAlphas[i]);
+            line.SortingOrder = 9;
+            trail.pieces[i] = line;
+        }
     }
 
     /// <summary>A burst of gold and white sparks over the field when a level is won.</summary>

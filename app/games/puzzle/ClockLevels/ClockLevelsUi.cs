@@ -35,7 +35,7 @@ internal static class ClockLevelsUi
         ui.LevelMenu = ClockLevelsMenu.Build(home, control, data);
         ui.WinPanel = BuildWin(canvas, ui);
         ui.Gameover = BuildGameOver(canvas, control);
-        ui.EndPanel = BuildEnd(canvas);
+        ui.EndPanel = BuildEnd(canvas, ui);
         return canvas;
     }
 
@@ -117,28 +117,29 @@ internal static class ClockLevelsUi
         ui.GameoverTitle = Text(card, "Time's up!", 92f, Ink, new Vector2(0f, 380f), 760f);
         Text(card, "SCORE", 36f, Soft, new Vector2(0f, 260f), 760f);
         ui.ScoreOver = Text(card, "0", 140f, Ink, new Vector2(0f, 150f), 760f);
-        ui.StarOver = Text(card, "+0", 56f, Ink, new Vector2(-20f, 20f), 300f, TextAlign.End);
-        Icon(card, ClockArt.Star(), new Vector2(175f, 22f), 64f, Color.Hex("#FFD166"));
+        ui.StarOver = Text(card, "+0", 56f, Ink, new Vector2(-65f, 20f), 300f, TextAlign.End);
+        Icon(card, ClockArt.Star(), new Vector2(130f, 22f), 64f, Color.Hex("#FFD166"));
         ui.BestOver = Text(card, "BEST: 0", 46f, Soft, new Vector2(0f, -80f), 760f);
 
         ui.imaRestart1 = Pill(card, "Restart1", "Retry", control.ResetButton, new Vector2(0f, -250f), new Vector2(600f, 140f), ButtonFace, Ink, out _);
-        ui.imaRestart2 = Pill(card, "Restart2", "Retry", control.ResetButton, new Vector2(-160f, -250f), new Vector2(290f, 140f), ButtonFace, Ink, out _);
-        ui.imaNext = Pill(card, "Next", "-5", control.ResetStarButton, new Vector2(160f, -250f), new Vector2(290f, 140f), Color.Hex("#FFD166"), Ink, out Label price);
+        ui.imaRestart2 = Pill(card, "Restart2", "Restart", control.ResetButton, new Vector2(-160f, -250f), new Vector2(290f, 140f), ButtonFace, Ink, out _);
+        ui.imaNext = Pill(card, "Next", "-5", control.ResetStarButton, new Vector2(160f, -250f), new Vector2(290f, 140f), Ink, Color.White, out Label price);
         price.RectTransform.OffsetMax = new Vector2(-60f, 0f);
-        Icon(ui.imaNext, ClockArt.Star(), new Vector2(70f, 2f), 56f, Color.White);
+        Icon(ui.imaNext, ClockArt.Star(), new Vector2(70f, 2f), 56f, Color.Hex("#FFD166"));
         ui.imaNextLabel = price;
         Pill(card, "MenuButton", "Levels", control.LoaHome, new Vector2(0f, -400f), new Vector2(300f, 90f), Color.White, Soft, out _);
         layer.GameObject.SetActive(false);
         return layer.GameObject;
     }
 
-    private static GameObject BuildEnd(Canvas canvas)
+    private static GameObject BuildEnd(Canvas canvas, UiDataBase ui)
     {
         Image card = Panel(canvas, "EndPanel", Ui.Center, new Vector2(0f, 60f), new Vector2(820f, 480f), Color.White, CardCorner, shadow: true);
         Icon(card, ClockArt.Star(), new Vector2(0f, 110f), 150f, Color.Hex("#FFD166"));
         Label text = Text(card, UiControl.EndMessage, 60f, Ink, new Vector2(0f, -90f), 740f);
         text.Wrap = true;
         text.RectTransform.SizeDelta = new Vector2(740f, 180f);
+        ui.EndText = text;
         card.GameObject.SetActive(false);
         return card.GameObject;
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Toybox.Engine.Core;
+using Toybox.Engine.Input;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.Routines;
@@ -52,6 +53,12 @@ public sealed class LevelControl : Component
     public bool CountdownRunning => _countdown is { IsRunning: true };
 
     protected internal override void Awake() => spawmPoint ??= GetComponent<SpawmPoint>();
+
+    // On a desktop the space bar is the one tap too.
+    protected internal override void Update()
+    {
+        if (Engine.Input.GetKeyDown(Key.Space)) InputControl();
+    }
 
     /// <summary>Starts the chosen level; false when its file is missing or cannot be read.</summary>
     public bool LoadScene()

@@ -15,6 +15,7 @@ namespace Game_9;
 public sealed class UiControl : Component
 {
     public const string EndMessage = "You have played every level!";
+    public const string UnreadableMessage = "This level could not be loaded.";
     public const float WinDelay = 1f;
     public const float EndMessageSeconds = 2.5f;
 
@@ -93,6 +94,8 @@ public sealed class UiControl : Component
         soundManager?.PlayAudio(gameData.winClip);
         if (winParticles is not null)
         {
+            // The sparkle bursts from the clock that finished the level.
+            if (levelControl.currenClock is { } last) winParticles.Transform.Position = last.Transform.Position;
             winParticles.Stop();
             winParticles.Clear();
             winParticles.Play();
@@ -106,7 +109,7 @@ public sealed class UiControl : Component
     public void LoadGamePlay()
     {
         if (gameData is null) return;
-        if (gameData.currenLevel > ClockField.LevelCount) ShowEnd();
+        if (gameData.currenLevel > ClockField.LevelCount) ShowEnd(EndMessage);
         else NextButton();
     }
 
@@ -222,7 +225,7 @@ public sealed class UiControl : Component
         if (!levelControl.LoadScene())
         {
             levelControl.Stop();
-            ShowEnd();
+            ShowEnd(gameData.currenLevel > ClockField.LevelCount ? EndMessage : UnreadableMessage);
         }
     }
 
@@ -250,8 +253,10 @@ public sealed class UiControl : Component
         Pop(ui.WinPanel);
     }
 
-    private void ShowEnd()
+    /// <summary>A message card for a moment, then the menu.</summary>
+    private void ShowEnd(string message)
     {
+        SetText(ui.EndText, message);
         ShowOnly(ui.EndPanel);
         ui.Play?.SetActive(false);
         Pop(ui.EndPanel);

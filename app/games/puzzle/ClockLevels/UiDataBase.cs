@@ -15,7 +15,7 @@ public sealed class UiDataBase
     public GameObject? WinPanel;
     public GameObject? EndPanel;
     public Label? TimeGame, Score, Star, ScoreOver, StarOver, BestOver;
-    public Label? LevelTitle, GameoverTitle, WinTitle, WinStars, MenuStar, PlayLevelLabel;
+    public Label? LevelTitle, GameoverTitle, WinTitle, WinStars, MenuStar, PlayLevelLabel, EndText;
     public Image[] WinStarImages = [];
     public Image? SoundImage;
     public Sprite? Sound, UnSound;

@@ -16,7 +16,7 @@ internal static class CubePuzzleHud
 {
     private static readonly Color Ink = Color.Hex("#233047");
     private static readonly Color Soft = Color.Hex("#6B7A94");
-    private static readonly Color Card = Color.Hex("#FFFFFFF2");
+    private static readonly Color Card = Color.Hex("#FFFFFF");
     private static readonly Color Pill = Color.Hex("#FFFFFFE6");
     private static readonly Color Primary = Color.Hex("#2F6FE4");
     private static readonly Color Dim = Color.Hex("#141C2C66");
@@ -33,6 +33,9 @@ internal static class CubePuzzleHud
     /// <summary>Reference units the status line and the buttons keep for themselves, for the camera's fit.</summary>
     public const float TopReserve = StatusTop + 150f + 30f;
     public const float BottomReserve = ToolbarBottom + 140f + 40f;
+    private static readonly Vector2 WinSize = new(1000f, 420f);
+    /// <summary>The room the win card takes at the bottom, for the camera's fit once the cube is solved.</summary>
+    public const float WinReserve = ToolbarBottom + 420f + 30f;
 
     public static readonly string[] SizeNames = ["2×2×2", "3×3×3", "4×4×4"];
 
@@ -107,15 +110,14 @@ internal static class CubePuzzleHud
 
     private static GameObject BuildWinCard(Canvas canvas, GameManager game, SceneLoader loader)
     {
-        var size = new Vector2(1000f, 500f);
-        RectTransform card = Ui.Place(Ui.Rect(canvas, "WinMessage"), Ui.Bottom, new Vector2(0f, ToolbarBottom), size);
+        RectTransform card = Ui.Place(Ui.Rect(canvas, "WinMessage"), Ui.Bottom, new Vector2(0f, ToolbarBottom), WinSize);
         Surface(card, Card, Corner);
-        RectTransform title = Ui.Place(Ui.Rect(card, "Title"), Ui.Top, new Vector2(0f, -40f), new Vector2(900f, 130f));
-        Ui.Label(title, "Solved!", 112f, Gold, "TitleText");
-        RectTransform stats = Ui.Place(Ui.Rect(card, "Stats"), Ui.Top, new Vector2(0f, -175f), new Vector2(900f, 80f));
+        RectTransform title = Ui.Place(Ui.Rect(card, "Title"), Ui.Top, new Vector2(0f, -28f), new Vector2(900f, 120f));
+        Ui.Label(title, "Solved!", 104f, Gold, "TitleText");
+        RectTransform stats = Ui.Place(Ui.Rect(card, "Stats"), Ui.Top, new Vector2(0f, -150f), new Vector2(900f, 70f));
         game.winStats = Ui.Label(stats, "", 52f, Soft, "StatsText");
         float w = 300f, gap = 30f;
-        RectTransform row = Ui.Place(Ui.Rect(card, "Buttons"), Ui.Bottom, new Vector2(0f, 50f), new Vector2(3f * w + 2f * gap, 140f));
+        RectTransform row = Ui.Place(Ui.Rect(card, "Buttons"), Ui.Bottom, new Vector2(0f, 40f), new Vector2(3f * w + 2f * gap, 140f));
         Tool(row, "PlayAgainButton", "Play again", game.RestartGame, -(w + gap), Primary, Color.White, w);
         Tool(row, "WinSizeButton", "Size", loader.intoChooseSize, 0f, Pill, Ink, w);
         Tool(row, "MenuButton", "Menu", game.ReturnToMenu, w + gap, Pill, Ink, w);
@@ -191,16 +193,31 @@ internal static class CubePuzzleHud
         return image;
     }
 
-    /// <summary>The camera switch's picture: a small cube in a circling arrow, struck through when the drag is off.</summary>
+    /// <summary>The camera switch's picture: a small cube circled by an orbit arrow, struck through when the drag is off.</summary>
     private static Sprite CameraPicture(bool off) => ContentCache.Shared.GetOrAdd(off ? "cube-puzzle/camera-off" : "cube-puzzle/camera-on", () =>
     {
         const int size = 128;
+        const float stroke = 7f;
         var c = new PixelCanvas(size, size, "CubeCamera");
-        var centre = new Vector2(64f, 64f);
-        c.FillRoundedRect(new Rect(44f, 44f, 40f, 40f), 7f, Ink);
-        c.StrokeCircle(centre, 46f, 9f, Ink);
-        // The gap and head of the circling arrow, at the top right.
-        c.FillPolygon([new(88f, 14f), new(120f, 30f), new(94f, 46f)], Ink);
+        // The cube drawn as it stands in the view: a hexagon with the three edges that meet at its near corner.
+        var centre = new Vector2(64f, 62f);
+        Vector2[] rim = new Vector2[6];
+        for (int i = 0; i < 6; i++)
+        {
+            float a = MathF.PI / 2f + i * MathF.PI / 3f;
+            rim[i] = centre + 27f * new Vector2(MathF.Cos(a), -MathF.Sin(a));
+        }
+        for (int i = 0; i < 6; i++) c.StrokeLine(rim[i], rim[(i + 1) % 6], stroke, Ink);
+        for (int i = 1; i < 6; i += 2) c.StrokeLine(centre, rim[i], stroke, Ink);
+        // The orbit: an ellipse round the cube's waist, open at the right where its arrow head points on.
+        const int segments = 28;
+        Vector2 Orbit(float a) => new Vector2(64f, 70f) + new Vector2(58f * MathF.Cos(a), 24f * MathF.Sin(a));
+        float from = 0.35f, to = MathF.Tau - 0.2f;
+        for (int i = 0; i < segments; i++)
+            c.StrokeLine(Orbit(from + (to - from) * i / segments), Orbit(from + (to - from) * (i + 1) / segments), stroke, Ink);
+        Vector2 tip = Orbit(to + 0.2f), back = Orbit(to - 0.3f);
+        Vector2 along = Vector2.Normalize(tip - back), across = new(-along.Y, along.X);
+        c.FillPolygon([tip + along * 6f, back + across * 11f, back - across * 11f], Ink);
         if (off)
         {
             c.StrokeLine(new Vector2(20f, 20f), new Vector2(108f, 108f), 22f, Color.White);

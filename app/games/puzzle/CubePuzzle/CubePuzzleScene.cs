@@ -78,6 +78,8 @@ public static class CubePuzzleScene
         input.gyro = gyro;
         input.LookFrom(StartYaw, StartTilt);
         var fit = camera.GetComponent<CubeCameraFit>()!;
+        manager.cameraFit = fit;
+        manager.winReserve = CubePuzzleHud.WinReserve;
         // The cube's corners reach N·√3/2 from its centre; a little air round them.
         fit.Reach = size * 0.866f + 0.15f;
         fit.Fit();
@@ -86,7 +88,7 @@ public static class CubePuzzleScene
     /// <summary>The camera on its pivot at the cube's centre, carrying its backdrop and the key light, and a fill.</summary>
     private static (Transform Pivot, Camera Camera) StageCamera()
     {
-        Stage.Ambient(new Color(0.6f, 0.62f, 0.68f), new Color(0.36f, 0.36f, 0.42f));
+        Stage.Ambient(new Color(0.66f, 0.67f, 0.72f), new Color(0.42f, 0.42f, 0.48f));
         var pivot = new GameObject("Camera Pivot");
         // The backdrop rides with the camera, so every side of the cube is seen against the same soft sky.
         Camera camera = Stage.Camera(new Shot(Vector3.Zero, FieldOfView) { FarClip = 120f },
@@ -97,38 +99,44 @@ public static class CubePuzzleScene
         fit.BottomReserve = CubePuzzleHud.BottomReserve;
         // The key light turns with the view, from above the viewer's left shoulder, so the side in front always
         // reads bright; a fixed cool fill from below keeps the far sides from going flat.
-        Light key = Stage.Lights(new KeyLight(Color.Hex("#FFF8EE"), 0.85f) { Angles = new Vector3(38f, 22f, 0f) },
+        Light key = Stage.Lights(new KeyLight(Color.Hex("#FFF8EE"), 0.8f) { Angles = new Vector3(40f, 4f, 0f) },
             new PointLight("Fill Light", Color.Hex("#DDE8FF"), 0.4f, 18f, new Vector3(4f, -5f, -4f)));
         key.Transform.SetParent(pivot.Transform, true);
         return (pivot.Transform, camera);
     }
 
     /// <summary>Square flakes in the stickers' colours, burst up round the cube and drifting down.</summary>
-    private static ParticleSystem BuildConfetti()
+    private static ParticleSystem[] BuildConfetti()
     {
-        var go = new GameObject("Confetti");
-        var fx = go.AddComponent<ParticleSystem>();
-        fx.PlayOnAwake = false;
-        fx.Loop = false;
-        fx.Duration = 1.2f;
-        fx.RateOverTime = 0f;
-        fx.Bursts.Add(new ParticleBurst(0f, 90));
-        fx.Bursts.Add(new ParticleBurst(0.35f, 60));
-        fx.MaxParticles = 160;
-        fx.Shape = ParticleShape.Sphere;
-        fx.ShapeRadius = 1.2f;
-        fx.StartLifetime = new MinMax(1.6f, 2.6f);
-        fx.StartSpeed = new MinMax(3f, 7f);
-        fx.StartSize = new MinMax(0.12f, 0.22f);
-        fx.StartRotation = new MinMax(0f, 360f);
-        fx.RotationSpeed = new MinMax(-360f, 360f);
-        fx.StartColor = new ColorRange(Color.Hex("#FFD21F"), Color.Hex("#D8232F"));
-        fx.ColorOverLifetime = new Gradient((0f, Color.White), (0.75f, Color.White), (1f, Color.White.WithAlpha(0f)));
-        fx.Gravity = new Vector3(0f, -9.81f, 0f);
-        fx.GravityModifier = 0.35f;
-        fx.Drag = 1.2f;
-        fx.SimulationSpace = ParticleSimulationSpace.World;
-        fx.Texture = ContentCache.Shared.GetOrAdd("cube-puzzle/flake", static () => TextureKit.Solid(8, 8, Color.White));
-        return fx;
+        var root = new GameObject("Confetti");
+        (string, string)[] pairs = [("#FFD21F", "#FF7A14"), ("#17A95B", "#1E5FD9"), ("#D8232F", "#F4F4F0")];
+        var systems = new ParticleSystem[pairs.Length];
+        for (int i = 0; i < pairs.Length; i++)
+        {
+            var fx = new GameObject("Flakes", root.Transform).AddComponent<ParticleSystem>();
+            fx.PlayOnAwake = false;
+            fx.Loop = false;
+            fx.Duration = 1.2f;
+            fx.RateOverTime = 0f;
+            fx.Bursts.Add(new ParticleBurst(0f, 36));
+            fx.Bursts.Add(new ParticleBurst(0.3f + 0.15f * i, 24));
+            fx.MaxParticles = 64;
+            fx.Shape = ParticleShape.Sphere;
+            fx.ShapeRadius = 1.2f;
+            fx.StartLifetime = new MinMax(1.6f, 2.6f);
+            fx.StartSpeed = new MinMax(3f, 7f);
+            fx.StartSize = new MinMax(0.12f, 0.22f);
+            fx.StartRotation = new MinMax(0f, 360f);
+            fx.RotationSpeed = new MinMax(-360f, 360f);
+            fx.StartColor = new ColorRange(Color.Hex(pairs[i].Item1), Color.Hex(pairs[i].Item2));
+            fx.ColorOverLifetime = new Gradient((0f, Color.White), (0.75f, Color.White), (1f, Color.White.WithAlpha(0f)));
+            fx.Gravity = new Vector3(0f, -9.81f, 0f);
+            fx.GravityModifier = 0.35f;
+            fx.Drag = 1.2f;
+            fx.SimulationSpace = ParticleSimulationSpace.World;
+            fx.Texture = ContentCache.Shared.GetOrAdd("cube-puzzle/flake", static () => TextureKit.Solid(8, 8, Color.White));
+            systems[i] = fx;
+        }
+        return systems;
     }
 }

@@ -36,11 +36,15 @@ public sealed class GameManager : Component
     public AudioClip? winClip;
     public AudioSource? audioSource;
     /// <summary>Bursts of confetti round the cube on a solve.</summary>
-    public ParticleSystem? confetti;
+    public ParticleSystem[] confetti = [];
     /// <summary>The buttons of play, put away when the win card comes up.</summary>
     public GameObject? playControls;
     /// <summary>The win card's line of turns and time.</summary>
     public Label? winStats;
+    /// <summary>The camera's fit, told to keep the cube clear of the win card.</summary>
+    public CubeCameraFit? cameraFit;
+    /// <summary>Reference units the win card takes at the bottom of the screen.</summary>
+    public float winReserve;
 
     /// <summary>Turns the player has made since the scramble.</summary>
     public int Moves { get; private set; }
@@ -118,6 +122,7 @@ public sealed class GameManager : Component
         if (winStats is not null) winStats.Text = (Moves == 1 ? "1 move" : Moves + " moves") + " in " + CubeStatus.Clock((int)PlaySeconds);
         playControls?.SetActive(false);
         winMessage?.SetActive(true);
+        if (cameraFit is not null) cameraFit.BottomReserve = MathF.Max(cameraFit.BottomReserve, winReserve);
         PlayerSettings.GameWon = true;
         Celebrate();
     }
@@ -169,10 +174,10 @@ public sealed class GameManager : Component
     /// <summary>Confetti, a chime and one buzz.</summary>
     private void Celebrate()
     {
-        if (confetti is not null)
+        foreach (ParticleSystem flakes in confetti)
         {
-            confetti.Transform.Position = Transform.Position + new Vector3(0f, 0.5f, 0f);
-            confetti.Play();
+            flakes.Transform.Position = Transform.Position + new Vector3(0f, 0.5f, 0f);
+            flakes.Play();
         }
         GameSettingMgr? switches = GameSettingMgr.Instance;
         if (switches is null) return;

@@ -8,6 +8,7 @@ using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_15;
 
@@ -21,8 +22,10 @@ public static class BallBoxScene
 
     // The balls lie on the plane z = 0; the camera looks straight down onto it from this far, so the box is
     // about 7 by 13 units in a portrait window.
-    private const float CameraDistance = 24f;
-    private const float FieldOfView = 40f;
+    private static readonly Shot Shot = new(new Vector3(0f, 0f, -24f), 40f) { Target = Vector3.Zero, Background = Color.Hex("#9A6A3F") };
+    private static readonly Vector4 Vignette = new(0.3f, 0.55f, 0.75f, 0f);
+    // A soft key light from the upper left, so each ball carries a highlight in the same place.
+    private static readonly KeyLight Key = new(new Color(1f, 0.96f, 0.9f), 1.1f) { Facing = Vector3.Normalize(new Vector3(0.45f, -0.5f, 1f)) };
     // Fourteen balls fill a portrait box about a fifth full: room to roll in packs and still click together.
     private const int BallCount = 14;
     private const float BallRadius = 0.8f;
@@ -61,10 +64,10 @@ public static class BallBoxScene
     /// </summary>
     public static void Build(Scene scene, int ballCount)
     {
-        Engine.Current.Rendering.AmbientSky = new Color(0.55f, 0.55f, 0.58f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.3f, 0.28f, 0.25f);
-        Camera camera = BuildCamera();
-        BuildLights();
+        Stage.Ambient(new Color(0.55f, 0.55f, 0.58f), new Color(0.3f, 0.28f, 0.25f));
+        Camera camera = Stage.Camera(Shot);
+        Stage.Vignette(camera, Vignette);
+        Stage.Lights(Key);
         BuildFloor();
 
         var root = new GameObject("BallController");
@@ -81,29 +84,6 @@ public static class BallBoxScene
         };
         controller._balls = BuildBalls(root, ballCount);
         BuildHint();
-    }
-
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.Background = WoodDark;
-        go.Transform.Position = new Vector3(0f, 0f, -CameraDistance);
-        go.Transform.LookAt(Vector3.Zero);
-        var vignette = go.AddComponent<ScreenEffect>();
-        vignette.Kind = ScreenEffectKind.Vignette;
-        vignette.Parameters = new Vector4(0.3f, 0.55f, 0.75f, 0f);
-        return camera;
-    }
-
-    private static void BuildLights()
-    {
-        // A soft key light from the upper left, so each ball carries a highlight in the same place.
-        var sun = new GameObject("Key Light").AddComponent<Light>();
-        sun.Color = new Color(1f, 0.96f, 0.9f);
-        sun.Intensity = 1.1f;
-        sun.Transform.LookAt(sun.Transform.Position + Vector3.Normalize(new Vector3(0.45f, -0.5f, 1f)));
     }
 
     private static void BuildFloor()

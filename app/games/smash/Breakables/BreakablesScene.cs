@@ -7,6 +7,7 @@ using Toybox.Engine.Particles;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_21;
 
@@ -28,6 +29,9 @@ public static class BreakablesScene
     private static readonly Color ShelfLight = Color.Hex("#C99A6B");
     private static readonly Color ShelfDark = Color.Hex("#8E6341");
     private static readonly Color Wall = Color.Hex("#2E3A4F");
+    // High enough that the back row's tall pieces stand clear above the front row's.
+    private static readonly Shot Shot = new(new Vector3(0f, 6.2f, -10.8f), 40f) { Target = new Vector3(0f, 0.9f, 0.8f), Background = Wall };
+    private static readonly KeyLight Key = new(new Color(1f, 0.95f, 0.88f), 1.1f) { Angles = new Vector3(35f, -30f, 0f) };
     // Shards per pot: enough to read as a burst, few enough to stay cheap.
     private const int ShardCount = 9;
 
@@ -45,8 +49,9 @@ public static class BreakablesScene
     {
         var go = new GameObject("BrokenController");
         var controller = go.AddComponent<BrokenController>();
-        controller._mainCamera = BuildCamera();
-        BuildLights(go);
+        controller._mainCamera = Stage.Camera(Shot);
+        Stage.Ambient(new Color(0.55f, 0.58f, 0.68f), new Color(0.3f, 0.25f, 0.22f));
+        Stage.Lights(Key);
         BuildShelf();
         controller._rangeCheck = RangeCheck;
         controller._layerCheck = (1 << PickupLayer) | (1 << ShelfLayer);
@@ -66,28 +71,6 @@ public static class BreakablesScene
             templates[i] = new Template("Pot" + i, parent => BuildPot(parent, shape, glaze, i));
         }
         controller._objCreates = templates;
-    }
-
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
-        camera.Background = Wall;
-        camera.FieldOfView = 40f;
-        // High enough that the back row's tall pieces stand clear above the front row's.
-        go.Transform.Position = new Vector3(0f, 6.2f, -10.8f);
-        go.Transform.LookAt(new Vector3(0f, 0.9f, 0.8f));
-        return camera;
-    }
-
-    private static void BuildLights(GameObject on)
-    {
-        on.Engine.Rendering.AmbientSky = new Color(0.55f, 0.58f, 0.68f);
-        on.Engine.Rendering.AmbientGround = new Color(0.3f, 0.25f, 0.22f);
-        var key = new GameObject("Key Light").AddComponent<Light>();
-        key.Color = new Color(1f, 0.95f, 0.88f);
-        key.Intensity = 1.1f;
-        key.Transform.EulerAngles = new Vector3(35f, -30f, 0f);
     }
 
     private static void BuildShelf()

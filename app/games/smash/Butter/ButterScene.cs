@@ -7,6 +7,7 @@ using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_11;
 
@@ -26,17 +27,21 @@ public static class ButterScene
     private static readonly Color Table = Color.Hex("#5B7F6E");
     private static readonly Color Plate = Color.Hex("#F4F1EA");
     private static readonly Color Steel = Color.Hex("#C9CED6");
-    private static readonly Color CounterPill = Color.Hex("#1E2B25").WithAlpha(0.7f);
-    // Just under the shell's bar (its top 200 reference units).
-    private const float CounterTop = 225f;
-    private static readonly Vector2 CounterSize = new(300f, 120f);
+    private static readonly Shot Shot = new(new Vector3(0f, 13f, -6.5f), 45f) { Target = new Vector3(0f, 0f, -0.3f), Background = Table };
+    private static readonly KeyLight Key = new(new Color(1f, 0.96f, 0.9f), 1f) { Angles = new Vector3(60f, -25f, 0f) };
+    // The smears so far, in butter's own colour, just under the shell's bar (its top 200 reference units).
+    private static readonly TopCounter Counter = new(null, Color.Hex("#1E2B25").WithAlpha(0.7f), ButterColour, ButterColour)
+    {
+        Top = 225f, Size = new Vector2(300f, 120f), NumberSize = 64f, NumberY = 0f,
+    };
 
     public static void Build(Scene scene)
     {
         var go = new GameObject("ButterController");
         var controller = go.AddComponent<ButterController>();
-        controller._mainCamera = BuildCamera();
-        BuildLights(go);
+        controller._mainCamera = Stage.Camera(Shot);
+        Stage.Ambient(new Color(0.6f, 0.6f, 0.62f), new Color(0.3f, 0.3f, 0.28f));
+        Stage.Lights(Key);
         BuildPlate();
         controller._rangeCheck = RangeCheck;
         controller._layerCheck = 1 << PatLayer;
@@ -48,29 +53,8 @@ public static class ButterScene
             ContentCache.Shared.GetOrAdd("butter/scrape2", static () => SoundKit.Clack(112, 0.6f, 0.08f)),
         ];
         controller.butterLines = BuildLines();
-        controller._txtShow = BuildCounter();
+        controller._txtShow = Stage.Counter(Counter);
         BuildKnife(controller._mainCamera);
-    }
-
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
-        camera.Background = Table;
-        camera.FieldOfView = 45f;
-        go.Transform.Position = new Vector3(0f, 13f, -6.5f);
-        go.Transform.LookAt(new Vector3(0f, 0f, -0.3f));
-        return camera;
-    }
-
-    private static void BuildLights(GameObject on)
-    {
-        on.Engine.Rendering.AmbientSky = new Color(0.6f, 0.6f, 0.62f);
-        on.Engine.Rendering.AmbientGround = new Color(0.3f, 0.3f, 0.28f);
-        var key = new GameObject("Key Light").AddComponent<Light>();
-        key.Color = new Color(1f, 0.96f, 0.9f);
-        key.Intensity = 1f;
-        key.Transform.EulerAngles = new Vector3(60f, -25f, 0f);
     }
 
     private static void BuildPlate()
@@ -137,15 +121,5 @@ public static class ButterScene
         h.Mesh = MeshKit.BevelledBox(new Vector3(0.42f, 0.24f, 1.8f), 0.1f, 3);
         h.Material = new Material(Color.Hex("#6E4B32")) { Name = "Handle", Specular = 0.3f, Shininess = 20f };
         go.Transform.EulerAngles = new Vector3(0f, -25f, 0f);
-    }
-
-    private static Label BuildCounter()
-    {
-        Canvas canvas = Ui.Canvas("UI", 1);
-        Image pill = Ui.Image(canvas, "Counter", CounterSize, CounterPill, null, CounterSize.Y / 2f);
-        Ui.Place(pill, Ui.Top, new Vector2(0f, -CounterTop), CounterSize);
-        pill.RaycastTarget = false;
-        Label number = Ui.Label(pill, "0", 64f, ButterColour, "Number");
-        return number;
     }
 }

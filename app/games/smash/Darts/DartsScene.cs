@@ -7,6 +7,7 @@ using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_24;
 
@@ -34,21 +35,25 @@ public static class DartsScene
     private const float BoardThickness = 0.2f;
     // Camera behind and a little above the hand, looking just above the board's bottom so the dart and the
     // whole board share a portrait screen.
-    private static readonly Vector3 CameraPosition = new(0f, 1f, -6.5f);
-    private static readonly Vector3 CameraTarget = new(0f, 1.8f, DartController.BoardDistance);
-    private const float FieldOfView = 40f;
     private static readonly Color WallCentre = Color.Hex("#2E5A48");
     private static readonly Color WallEdge = Color.Hex("#0E1E1A");
+    private static readonly Shot Shot = new(new Vector3(0f, 1f, -6.5f), 40f)
+    {
+        Target = new Vector3(0f, 1.8f, DartController.BoardDistance), Background = WallEdge,
+    };
+    private static readonly Vector4 Vignette = new(0.35f, 0.5f, 0.7f, 0f);
+    private static readonly KeyLight Key = new(new Color(1f, 0.95f, 0.88f), 0.8f) { Angles = new Vector3(35f, 20f, 0f) };
+    // The lamp over the board: its pool of light is what draws the eye to the target.
+    private static readonly PointLight BoardLamp = new("Board Lamp", new Color(1f, 0.88f, 0.7f), 1.2f, 14f, BoardCentre + new Vector3(0f, 5f, -5f));
     private static readonly Color Steel = Color.Hex("#C8CDD3");
     private static readonly Color ShaftColour = Color.Hex("#23252B");
     private static readonly Color FlightColour = Color.Hex("#FF4F6D");
 
     public static void Build(Scene scene)
     {
-        Engine.Current.Rendering.AmbientSky = new Color(0.45f, 0.47f, 0.46f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.2f, 0.2f, 0.2f);
-        BuildCamera();
-        BuildLights();
+        Stage.Ambient(new Color(0.45f, 0.47f, 0.46f), new Color(0.2f, 0.2f, 0.2f));
+        Stage.Vignette(Stage.Camera(Shot), Vignette);
+        Stage.Lights(Key, BoardLamp);
         BuildWall();
         BuildBoard();
 
@@ -69,34 +74,6 @@ public static class DartsScene
         controller._rigid = body;
         controller.OnReset();
         BuildHint();
-    }
-
-    private static void BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.Background = WallEdge;
-        go.Transform.Position = CameraPosition;
-        go.Transform.LookAt(CameraTarget);
-        var vignette = go.AddComponent<ScreenEffect>();
-        vignette.Kind = ScreenEffectKind.Vignette;
-        vignette.Parameters = new Vector4(0.35f, 0.5f, 0.7f, 0f);
-    }
-
-    private static void BuildLights()
-    {
-        var sun = new GameObject("Key Light").AddComponent<Light>();
-        sun.Color = new Color(1f, 0.95f, 0.88f);
-        sun.Intensity = 0.8f;
-        sun.Transform.EulerAngles = new Vector3(35f, 20f, 0f);
-        // The lamp over the board: its pool of light is what draws the eye to the target.
-        var lamp = new GameObject("Board Lamp").AddComponent<Light>();
-        lamp.Kind = LightKind.Point;
-        lamp.Color = new Color(1f, 0.88f, 0.7f);
-        lamp.Intensity = 1.2f;
-        lamp.Range = 14f;
-        lamp.Transform.Position = BoardCentre + new Vector3(0f, 5f, -5f);
     }
 
     private static void BuildWall()

@@ -73,7 +73,14 @@ public static class DominoesScene
     private const float CameraPitch = 41f;
     private const float CameraDistance = 9.6f;
     private static readonly Vector3 CameraTarget = new(0f, 0f, -0.1f);
-    private static readonly Color Background = WallHigh;
+    private static readonly Shot Shot = new(CameraTarget + new Vector3(0f, MathF.Sin(CameraPitch * Mathx.Deg2Rad), -MathF.Cos(CameraPitch * Mathx.Deg2Rad)) * CameraDistance, 45f)
+    {
+        Target = CameraTarget, Background = WallHigh,
+    };
+    // A gentle darkening towards the corners keeps the eye on the run.
+    private static readonly Vector4 Vignette = new(0.35f, 0.5f, 0.7f, 0f);
+    private static readonly KeyLight Sun = new(new Color(1f, 0.94f, 0.86f), 1.05f) { Angles = new Vector3(52f, 35f, 0f), Name = "Warm Light" };
+    private static readonly PointLight Lamp = new("Lamp", new Color(1f, 0.84f, 0.66f), 0.8f, 9f, new Vector3(-1.5f, 3.2f, 0.5f));
     // Domino faces a shade darker than their rounded edges; the colour is lifted to make up for it.
     private const float DominoFaceShade = 0.88f;
     private static readonly Color PipColour = Color.Hex("#FFF9EE");
@@ -87,11 +94,10 @@ public static class DominoesScene
         PhysicsWorld3D world = PhysicsWorld3D.Of(Engine.Current);
         world.SubSteps = SubSteps;
         world.SolverIterations = SolverIterations;
-        Engine.Current.Rendering.AmbientSky = new Color(0.5f, 0.46f, 0.43f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.25f, 0.18f, 0.14f);
-
-        Camera camera = BuildCamera();
-        BuildLights();
+        Stage.Ambient(new Color(0.5f, 0.46f, 0.43f), new Color(0.25f, 0.18f, 0.14f));
+        Camera camera = Stage.Camera(Shot);
+        Stage.Vignette(camera, Vignette);
+        Stage.Lights(Sun, Lamp);
         BuildTable();
         BuildWall();
         var controllerObject = new GameObject("DominoController");
@@ -109,36 +115,6 @@ public static class DominoesScene
         DominoPath.Lay(LineStart, StartHeading, Spacing, Trunk, ForkGap, ForkSplay, Branch);
 
     private static DominoPath.Piece Arc(float radius, float turn) => new(radius * MathF.Abs(turn) * MathF.PI / 180f, turn);
-
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
-        camera.Background = Background;
-        camera.FieldOfView = 45f;
-        float pitch = CameraPitch * Mathx.Deg2Rad;
-        go.Transform.Position = CameraTarget + new Vector3(0f, MathF.Sin(pitch), -MathF.Cos(pitch)) * CameraDistance;
-        go.Transform.LookAt(CameraTarget);
-        // A gentle darkening towards the corners keeps the eye on the run.
-        var vignette = go.AddComponent<ScreenEffect>();
-        vignette.Kind = ScreenEffectKind.Vignette;
-        vignette.Parameters = new Vector4(0.35f, 0.5f, 0.7f, 0f);
-        return camera;
-    }
-
-    private static void BuildLights()
-    {
-        var sun = new GameObject("Warm Light").AddComponent<Light>();
-        sun.Color = new Color(1f, 0.94f, 0.86f);
-        sun.Intensity = 1.05f;
-        sun.Transform.EulerAngles = new Vector3(52f, 35f, 0f);
-        var lamp = new GameObject("Lamp").AddComponent<Light>();
-        lamp.Kind = LightKind.Point;
-        lamp.Color = new Color(1f, 0.84f, 0.66f);
-        lamp.Intensity = 0.8f;
-        lamp.Range = 9f;
-        lamp.Transform.Position = new Vector3(-1.5f, 3.2f, 0.5f);
-    }
 
     private static void BuildTable()
     {

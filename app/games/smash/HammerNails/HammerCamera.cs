@@ -1,6 +1,7 @@
 using System.Numerics;
 using Toybox.Engine.Core;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_42;
 
@@ -9,7 +10,7 @@ namespace Game_42;
 /// window, tall enough in a wide one, with room under the bar and the counter) and gives the view a short
 /// jolt on every strike.
 /// </summary>
-public sealed class HammerCamera : Component
+public sealed class HammerCamera : WindowFit
 {
     /// <summary>Where the camera looks: the middle of the board's face.</summary>
     public Vector3 target;
@@ -23,7 +24,6 @@ public sealed class HammerCamera : Component
     public float kickSize = 0.16f;
     public float kickTime = 0.14f;
 
-    private int _width = -1, _height = -1;
     private Vector3 _base;
     private float _kickLeft;
     private Vector3 _kickDirection;
@@ -38,7 +38,7 @@ public sealed class HammerCamera : Component
 
     protected internal override void LateUpdate()
     {
-        if (Engine.ScreenWidth != _width || Engine.ScreenHeight != _height) Fit();
+        base.LateUpdate();
         Vector3 offset = Vector3.Zero;
         if (_kickLeft > 0f)
         {
@@ -49,13 +49,9 @@ public sealed class HammerCamera : Component
         Transform.Position = _base + offset;
     }
 
-    /// <summary>Places the camera for the window's present size.</summary>
-    public void Fit()
+    protected override void Fit(Camera camera, int width, int height)
     {
-        if (GameObject.GetComponent<Camera>() is not { } camera) return;
-        _width = Math.Max(1, Engine.ScreenWidth);
-        _height = Math.Max(1, Engine.ScreenHeight);
-        float aspect = _width / (float)_height;
+        float aspect = width / (float)height;
         float tanV = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         // The board's height is seen foreshortened by the lean; the reserve at the top takes a share of the view.
         float lean = pitch * MathF.PI / 180f;

@@ -9,6 +9,7 @@ using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_42;
 
@@ -55,20 +56,29 @@ public static class HammerNailsScene
     // Rests off to the lower right of the board until the first tap.
     private static readonly Vector3 HammerRest = new(2.5f, -9.6f, HammerController.RaisedZ);
 
-    private static readonly Color CounterPill = Color.Hex("#2A1C13").WithAlpha(0.72f);
-    private static readonly Color CounterCaption = Color.Hex("#F0D2A6").WithAlpha(0.85f);
-    private static readonly Color CounterNumber = Color.Hex("#FFF6E8");
-    // Just under the shell's bar (its top 200 reference units).
-    private const float CounterTop = 225f;
-    private static readonly Vector2 CounterSize = new(300f, 132f);
+    // The nails driven in, just under the shell's bar (its top 200 reference units); the counter shows through
+    // to the board, so a press on it still reaches a nail behind.
+    private static readonly TopCounter Counter = new("NAILS", Color.Hex("#2A1C13").WithAlpha(0.72f), Color.Hex("#F0D2A6").WithAlpha(0.85f), Color.Hex("#FFF6E8"))
+    {
+        Top = 225f, Size = new Vector2(300f, 132f), CaptionSize = 28f, CaptionY = 34f, NumberSize = 70f, NumberY = -14f,
+    };
+    private static readonly Vector4 Vignette = new(0.3f, 0.55f, 0.75f, 0f);
+    // A workshop lamp up and to the left: the nails' steel catches it.
+    private static readonly KeyLight Lamp = new(new Color(1f, 0.93f, 0.82f), 1.05f) { Angles = new Vector3(30f, 28f, 0f), Name = "Lamp Light" };
 
     public static void Build(Scene scene)
     {
         var controllerObject = new GameObject("HammerController");
         var controller = controllerObject.AddComponent<HammerController>();
-        controller.mainCamera = BuildCamera(out HammerCamera kick);
-        controller.cameraKick = kick;
-        BuildLights(controllerObject);
+        Camera camera = Stage.Camera(new Shot(Vector3.Zero, 40f) { Background = BenchDark });
+        HammerCamera fit = camera.GameObject.AddComponent<HammerCamera>();
+        fit.target = new Vector3(0f, BoardY - 0.6f, BoardFaceZ);
+        fit.Fit();
+        Stage.Vignette(camera, Vignette);
+        controller.mainCamera = camera;
+        controller.cameraKick = fit;
+        Stage.Ambient(new Color(0.5f, 0.45f, 0.4f), new Color(0.26f, 0.2f, 0.16f));
+        Stage.Lights(Lamp);
         BuildBench();
         controller._currentBG = BuildBoard("Board A", HammerController.CurrentX, 1);
         controller._nextBG = BuildBoard("Board B", HammerController.NextX, 2);
@@ -84,37 +94,10 @@ public static class HammerNailsScene
             ContentCache.Shared.GetOrAdd("hammer/tonk1", static () => HammerLook.Tonk(44, 0.94f, 0.45f, false)),
             ContentCache.Shared.GetOrAdd("hammer/tonk2", static () => HammerLook.Tonk(45, 1.06f, 0.6f, false)),
         ];
-        controller.numberText = BuildCounter();
+        controller.numberText = Stage.Counter(Counter);
         controller.rangeCheck = RangeCheck;
         controller.layerCheck = (1 << NailLayer) | (1 << BoardLayer);
         BuildNails(controller._rusties);
-    }
-
-    private static Camera BuildCamera(out HammerCamera fit)
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
-        camera.Background = BenchDark;
-        camera.FieldOfView = 40f;
-        fit = go.AddComponent<HammerCamera>();
-        fit.target = new Vector3(0f, BoardY - 0.6f, BoardFaceZ);
-        fit.Fit();
-        var vignette = go.AddComponent<ScreenEffect>();
-        vignette.Kind = ScreenEffectKind.Vignette;
-        vignette.Parameters = new Vector4(0.3f, 0.55f, 0.75f, 0f);
-        return camera;
-    }
-
-    private static void BuildLights(GameObject on)
-    {
-        // The engine gives the ambient light back its default when the scene goes.
-        on.Engine.Rendering.AmbientSky = new Color(0.5f, 0.45f, 0.4f);
-        on.Engine.Rendering.AmbientGround = new Color(0.26f, 0.2f, 0.16f);
-        // A workshop lamp up and to the left: the nails' steel catches it.
-        var key = new GameObject("Lamp Light").AddComponent<Light>();
-        key.Color = new Color(1f, 0.93f, 0.82f);
-        key.Intensity = 1.05f;
-        key.Transform.EulerAngles = new Vector3(30f, 28f, 0f);
     }
 
     private static void BuildBench()
@@ -293,19 +276,5 @@ public static class HammerNailsScene
         dust.Drag = 2.5f;
         dust.SimulationSpace = ParticleSimulationSpace.World;
         return dust;
-    }
-
-    private static Label BuildCounter()
-    {
-        Canvas canvas = Ui.Canvas("UI", 1);
-        Image pill = Ui.Image(canvas, "Counter", CounterSize, CounterPill, null, CounterSize.Y / 2f);
-        Ui.Place(pill, Ui.Top, new Vector2(0f, -CounterTop), CounterSize);
-        // The counter shows through to the board: a press on it still reaches a nail behind.
-        pill.RaycastTarget = false;
-        Label caption = Ui.Label(pill, "NAILS", 28f, CounterCaption, "Caption");
-        caption.RectTransform.AnchoredPosition = new Vector2(0f, 34f);
-        Label number = Ui.Label(pill, "0", 70f, CounterNumber, "Number");
-        number.RectTransform.AnchoredPosition = new Vector2(0f, -14f);
-        return number;
     }
 }

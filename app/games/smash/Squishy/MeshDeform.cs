@@ -7,6 +7,8 @@ namespace Game_20;
 /// <summary>
 /// A soft body: every vertex of its object's mesh is a small damped spring tied to its rest place. A press pushes
 /// the vertices near it away from the pressed point, and the mesh is rebuilt from the moving vertices every frame.
+/// Once every vertex is back at rest the body is settled: the springs are not stepped and the mesh is left as
+/// it is until the next press.
 /// </summary>
 public sealed class MeshDeform : Component
 {
@@ -35,8 +37,11 @@ public sealed class MeshDeform : Component
     public bool m_isStart;
 
     private WeldedNormals? _normals;
-    // The mesh shows the rest shape and nothing moves: no need to rebuild it.
-    private bool _shownAtRest;
+    // The mesh shows the rest shape and nothing moves: no spring to step, no mesh to rebuild.
+    private bool _settled;
+
+    /// <summary>Every vertex is at its rest place, still, and the mesh shows that shape.</summary>
+    public bool Settled => _settled;
 
     /// <summary>How far the most displaced vertex stood from its rest place after the last frame, in world units.</summary>
     public float Dent { get; private set; }
@@ -58,7 +63,7 @@ public sealed class MeshDeform : Component
 
     protected internal override void Update()
     {
-        if (!m_isStart || deformingMesh is not { } mesh || _normals is null) return;
+        if (_settled || !m_isStart || deformingMesh is not { } mesh || _normals is null) return;
         float dt = Engine.Time.DeltaTime;
         float most = 0f;
         bool moving = false;
@@ -73,8 +78,7 @@ public sealed class MeshDeform : Component
             }
         }
         Dent = MathF.Sqrt(most) * MathF.Abs(uniformScale);
-        if (!moving && _shownAtRest) return;
-        _shownAtRest = !moving;
+        _settled = !moving;
         mesh.Vertices = displacedVertices;
         _normals.Update(displacedVertices, mesh.Normals);
         mesh.MarkChanged();
@@ -87,7 +91,7 @@ public sealed class MeshDeform : Component
         Array.Clear(vertexVelocities);
         Dent = 0f;
         // The next frame that runs writes the rest shape back into the mesh.
-        _shownAtRest = false;
+        _settled = false;
     }
 
     /// <summary>A press at the world point <paramref name="point"/>.</summary>
@@ -107,11 +111,16 @@ public sealed class MeshDeform : Component
     }
 
     /// <summary>One spring step of vertex <paramref name="i"/> over this frame's time.</summary>
-    public void UpdateVertex(int i) => UpdateVertex(i, Engine.Time.DeltaTime);
+    public void UpdateVertex(int i)
+    {
+        _settled = false;
+        UpdateVertex(i, Engine.Time.DeltaTime);
+    }
 
     /// <summary>Pushes vertex <paramref name="i"/> away from the local point <paramref name="point"/>, hardest when near.</summary>
     public void AddForceToVertex(int i, Vector3 point, float force)
     {
+        _settled = false;
         Vector3 d = (displacedVertices[i] - point) * uniformScale;
         float distance = d.Length();
         // Near the press the push is flat; further out the stretch grows with distance, so the push falls off fast.
@@ -124,6 +133,7 @@ public sealed class MeshDeform : Component
     /// <summary>The directed push of vertex <paramref name="i"/>; the z of <paramref name="direction"/> plays no part.</summary>
     public void AddForceToVertex(int i, Vector3 point, float force, Vector3 direction)
     {
+        _settled = false;
         Vector3 d = (displacedVertices[i] - point) * uniformScale;
         float push = Engine.Time.DeltaTime * force / (3f * d.LengthSquared() + 1f);
         Vector3 n = Direction(d);

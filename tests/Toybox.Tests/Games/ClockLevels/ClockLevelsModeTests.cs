@@ -66,11 +66,25 @@ public sealed class ClockLevelsModeTests
         Assert.True(h.IsShown(h.Ui.ui.WinPanel));
         h.Host.StepSeconds(UiControl.WinDelay + 0.1f);
         Assert.True(h.IsShown(h.Ui.ui.EndPanel));
+        Assert.Equal(UiControl.EndMessage, h.Ui.ui.EndText!.Text);
         Assert.False(h.Level.IsPlaying);
         h.Host.StepSeconds(UiControl.EndMessageSeconds);
         Assert.True(h.IsShown(h.Ui.ui.TitGameHome));
         Assert.True(h.Data.AllWon);
         Assert.Equal("Play again", h.Ui.ui.PlayLevelLabel!.Text);
+    }
+
+    [Fact]
+    public void ALevelThatCannotBeRead_SaysSo_AndGoesBackToTheMenu()
+    {
+        using var h = new ClockLevelsHost();
+        h.Data.currenLevel = 0;
+        h.Ui.StartLevel();
+        Assert.False(h.Level.IsPlaying);
+        Assert.False(h.Level.CountdownRunning);
+        Assert.Equal(UiControl.UnreadableMessage, h.Ui.ui.EndText!.Text);
+        h.Host.StepSeconds(UiControl.EndMessageSeconds + 0.1f);
+        Assert.True(h.IsShown(h.Ui.ui.TitGameHome));
     }
 
     [Fact]
@@ -85,6 +99,21 @@ public sealed class ClockLevelsModeTests
         h.Ui.StartLevel();
         Assert.Equal(many, h.Level.Transform.ChildCount);
         Assert.Equal(2, h.ActiveClocks().Count);
+    }
+
+    [Fact]
+    public void ALevelWithMoreClocksThanTheField_MakesThem()
+    {
+        using var h = new ClockLevelsHost();
+        for (int level = 1; level < ClockField.LevelCount; level++) h.Data.UnlockAfter(level);
+        for (int i = 2; i < h.Level.Transform.ChildCount; i++) Toybox.Engine.Core.EngineObject.Destroy(h.Level.Transform.GetChild(i).GameObject);
+        h.Host.Step();
+        Assert.Equal(2, h.Level.Transform.ChildCount);
+        h.Click("PlayButton");
+        int clocks = LevelFile.Load(ClockField.LevelCount)!.Length;
+        Assert.Equal(clocks, h.Level.Transform.ChildCount);
+        Assert.Equal(clocks, h.ActiveClocks().Count);
+        Assert.Equal("Clock(Clone)", h.Level.Transform.GetChild(clocks - 1).GameObject.Name);
     }
 
     [Theory]

@@ -82,6 +82,17 @@ public sealed class ClockLevelsPlayTests
         Assert.Equal(1, h.Played(h.Data.pointClip));
     }
 
+    [Fact]
+    public void SpaceBar_LaunchesThePointAsATapDoes()
+    {
+        using var h = new ClockLevelsHost();
+        h.Click("PlayButton");
+        h.Host.Key(Toybox.Engine.Input.Key.Space, true);
+        h.Host.Step();
+        h.Host.Key(Toybox.Engine.Input.Key.Space, false);
+        Assert.True(h.Point.IsFlying);
+    }
+
     [Theory]
     [InlineData(200, 3)]
     [InlineData(60, 3)]

@@ -9,40 +9,23 @@ using Xunit;
 namespace Toybox.Tests.Games.HammerNails;
 
 /// <summary>The app started straight into hammer and nails (no ads) on a headless host with a seeded random; taps aimed at real nails.</summary>
-public sealed class HammerHost : IDisposable
+public sealed class HammerHost : ToyHost
 {
-    private readonly AppOptions _saved = AppOptions.Current;
-
-    public HammerHost(int width = 540, int height = 960, int seed = 42)
+    public HammerHost(int width = 540, int height = 960, int seed = 42) : base(HammerNailsScene.Name, seed, width, height)
     {
-        Host = GameStart.Open(HammerNailsScene.Name, seed: seed, width: width, height: height);
         Controller = HammerController.Instance!;
         // The opening slide stands the nails; then their colliders reach the physics world.
         Host.StepUntil(() => Controller._rusties[0].boxCollider!.Enabled);
         Host.Step(3);
     }
 
-    public HeadlessHost Host { get; }
-    public Engine.Engine Engine => Host.Engine;
     public HammerController Controller { get; }
     public List<Nails> Nails => Controller._rusties;
     /// <summary>The names of the clips played so far, in order.</summary>
-    public List<string> Played => Host.Backend.RecordedAudio.Played.Select(static p => p.Clip).ToList();
-
-    /// <summary>The window pixel (top left, y down) where <paramref name="world"/> shows.</summary>
-    public Vector2 WindowPoint(Vector3 world)
-    {
-        Vector3 screen = Controller.mainCamera!.WorldToScreenPoint(world);
-        return new Vector2(screen.X, Engine.ScreenHeight - screen.Y);
-    }
+    public List<string> PlayedClips => Host.Backend.RecordedAudio.Played.Select(static p => p.Clip).ToList();
 
     /// <summary>What the tap ray through a window pixel hits first, if anything.</summary>
-    public GameObject? HitAt(Vector2 window)
-    {
-        Vector2 screen = Engine.Input.FromWindow(window);
-        return Physics3D.Raycast(Controller.mainCamera!.ScreenPointToRay(screen), out RaycastHit hit, Controller.rangeCheck, Controller.layerCheck)
-            ? hit.GameObject : null;
-    }
+    public GameObject? HitAt(Vector2 window) => HitAt(window, Controller.rangeCheck, Controller.layerCheck);
 
     /// <summary>Where the tap ray through a window pixel lands.</summary>
     public Vector3 HitPointAt(Vector2 window)
@@ -90,9 +73,7 @@ public sealed class HammerHost : IDisposable
         throw new Xunit.Sdk.XunitException("no bare wood in view");
     }
 
-    public void Tap(Vector2 window) => Host.Click(window.X, window.Y);
-
-    public void TapNail(Nails nail) => Tap(PointOn(nail));
+    public void TapNail(Nails nail) => ClickAt(PointOn(nail));
 
     /// <summary>Steps until no strike sequence runs.</summary>
     public void WaitIdle() => Host.StepUntil(() => !Controller.isTab, 60);
@@ -121,11 +102,5 @@ public sealed class HammerHost : IDisposable
         for (int i = 1; i < board.ChildCount; i++)
             if (board.GetChild(i).GameObject.ActiveSelf) heads.Add(board.GetChild(i).GameObject);
         return heads;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        AppOptions.Current = _saved;
     }
 }

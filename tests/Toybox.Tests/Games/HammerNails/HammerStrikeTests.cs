@@ -24,7 +24,7 @@ public sealed class HammerStrikeTests : IDisposable
     {
         GameSettingMgr.Instance!.IsSoundOn = sound;
         GameSettingMgr.Instance!.IsVibration = vibration;
-        int vibrations = _toy.Engine.Vibration.Count, played = _toy.Played.Count;
+        int vibrations = _toy.Engine.Vibration.Count, played = _toy.PlayedClips.Count;
         Nails nail = _toy.ReachableNail();
         Vector3 start = nail.Transform.Position;
 
@@ -48,21 +48,21 @@ public sealed class HammerStrikeTests : IDisposable
         Assert.InRange(shown.Z, HammerNailsScene.BoardFaceZ - 0.2f, HammerNailsScene.BoardFaceZ);
         Assert.Equal(vibrations + (vibration ? 1 : 0), _toy.Engine.Vibration.Count);
         string[] expected = sound ? [Controller.audioNails[2].Name, Controller.audioNails[1].Name, Controller.audioNails[0].Name] : [];
-        Assert.Equal(expected, _toy.Played.Skip(played));
+        Assert.Equal(expected, _toy.PlayedClips.Skip(played));
     }
 
     [Fact]
     public void ATapOnBareWood_StrikesThreeTimesThere_WithTheWoodSound_AndDrivesNothing()
     {
-        int vibrations = _toy.Engine.Vibration.Count, played = _toy.Played.Count;
+        int vibrations = _toy.Engine.Vibration.Count, played = _toy.PlayedClips.Count;
         Vector2 spot = _toy.BareBoard();
         Vector3 struck = _toy.HitPointAt(spot);
 
-        _toy.Tap(spot);
+        _toy.ClickAt(spot);
         Assert.True(Controller.isTab);
         _toy.WaitIdle();
 
-        Assert.Equal([Wood, Wood, Wood], _toy.Played.Skip(played));
+        Assert.Equal([Wood, Wood, Wood], _toy.PlayedClips.Skip(played));
         Assert.All(_toy.Nails, static n => Assert.Equal(0, n.numberState));
         Assert.Equal(0, Controller.Number);
         Assert.Empty(_toy.HeadsOn(Controller._currentBG!));
@@ -80,17 +80,17 @@ public sealed class HammerStrikeTests : IDisposable
         Nails first = _toy.ReachableNail();
         Nails second = _toy.ReachableNail(except: first);
         Vector2 secondPoint = _toy.PointOn(second), bare = _toy.BareBoard();
-        int played = _toy.Played.Count;
+        int played = _toy.PlayedClips.Count;
 
         _toy.TapNail(first);
-        _toy.Tap(secondPoint);
-        _toy.Tap(bare);
+        _toy.ClickAt(secondPoint);
+        _toy.ClickAt(bare);
         _toy.WaitIdle();
 
         Assert.True(first.isDone);
         Assert.Equal(0, second.numberState);
         Assert.Equal(1, Controller.Number);
-        Assert.Equal(3, _toy.Played.Count - played);
+        Assert.Equal(3, _toy.PlayedClips.Count - played);
         Assert.Single(_toy.HeadsOn(Controller._currentBG!));
     }
 
@@ -101,14 +101,14 @@ public sealed class HammerStrikeTests : IDisposable
         Vector2 point = _toy.PointOn(nail);
         _toy.TapNail(nail);
         _toy.WaitIdle();
-        int played = _toy.Played.Count;
+        int played = _toy.PlayedClips.Count;
 
-        _toy.Tap(point);
+        _toy.ClickAt(point);
         _toy.WaitIdle();
 
         Assert.Equal(1, Controller.Number);
         Assert.Equal(3, nail.numberState);
-        Assert.Equal([Wood, Wood, Wood], _toy.Played.Skip(played));
+        Assert.Equal([Wood, Wood, Wood], _toy.PlayedClips.Skip(played));
         Assert.Single(_toy.HeadsOn(Controller._currentBG!));
     }
 
@@ -127,7 +127,7 @@ public sealed class HammerStrikeTests : IDisposable
         Vector3 hammer = Controller._hammer!.Position;
         int strikes = StrikeSounds();
 
-        _toy.Tap(window);
+        _toy.ClickAt(window);
         _toy.Host.StepSeconds(0.4f);
 
         Assert.NotEqual(vibrationWas, GameSettingMgr.Instance!.IsVibration);
@@ -140,7 +140,7 @@ public sealed class HammerStrikeTests : IDisposable
     private int StrikeSounds()
     {
         int count = 0;
-        foreach (string clip in _toy.Played)
+        foreach (string clip in _toy.PlayedClips)
             if (clip == Wood || Array.Exists(Controller.audioNails, c => c.Name == clip)) count++;
         return count;
     }

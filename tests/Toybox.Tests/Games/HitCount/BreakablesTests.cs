@@ -12,51 +12,30 @@ namespace Toybox.Tests.Games.HitCount;
 /// <summary>Smash it started as <c>--scene Breakables --no-ads</c>, tapped at the pots' screen positions.</summary>
 public sealed class BreakablesTests : IDisposable
 {
-    private readonly AppOptions _saved = AppOptions.Current;
-    private readonly HeadlessHost _host;
+    private readonly ToyHost _toy = new(BreakablesScene.Name, seed: 21, settleFrames: 3);
 
-    public BreakablesTests()
-    {
-        _host = GameStart.Open(BreakablesScene.Name, seed: 21);
-        _host.Step(3);
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        AppOptions.Current = _saved;
-    }
+    public void Dispose() => _toy.Dispose();
 
     private BrokenController Controller => BrokenController.Instance!;
 
     private List<destruction> Standing()
     {
         var list = new List<destruction>();
-        foreach (GameObject root in _host.Engine.Scenes.ActiveScene.Roots)
+        foreach (GameObject root in _toy.Host.Engine.Scenes.ActiveScene.Roots)
             if (root.GetComponent<destruction>() is { IsBroken: false } d) list.Add(d);
         return list;
     }
 
-    private Vector2 WindowPoint(Vector3 world)
-    {
-        Vector3 screen = Controller._mainCamera!.WorldToScreenPoint(world);
-        return new Vector2(screen.X, _host.Engine.ScreenHeight - screen.Y);
-    }
+    private Vector2 PointOn(destruction pot) => _toy.WindowPoint(pot.Transform.Position + new Vector3(0f, 0.4f, 0f));
 
-    private Vector2 PointOn(destruction pot) => WindowPoint(pot.Transform.Position + new Vector3(0f, 0.4f, 0f));
-
-    private GameObject? HitAt(Vector2 window)
-    {
-        Ray ray = Controller._mainCamera!.ScreenPointToRay(_host.Engine.Input.FromWindow(window));
-        return Physics3D.Raycast(ray, out RaycastHit hit, Controller._rangeCheck, Controller._layerCheck) ? hit.GameObject : null;
-    }
+    private GameObject? HitAt(Vector2 window) => _toy.HitAt(window, Controller._rangeCheck, Controller._layerCheck);
 
     private void Tap(destruction pot)
     {
         Vector2 p = PointOn(pot);
         Assert.Same(pot.GameObject, HitAt(p));
-        _host.Click(p.X, p.Y);
-        _host.Step();
+        _toy.Host.Click(p.X, p.Y);
+        _toy.Host.Step();
     }
 
     [Theory]
@@ -72,7 +51,7 @@ public sealed class BreakablesTests : IDisposable
         Assert.Equal(6, Standing().Count);
         destruction pot = Standing()[1];
         Vector2 p = PointOn(pot);
-        int vibrations = _host.Engine.Vibration.Count, played = _host.Backend.RecordedAudio.Played.Count;
+        int vibrations = _toy.Host.Engine.Vibration.Count, played = _toy.Host.Backend.RecordedAudio.Played.Count;
 
         Tap(pot);
 
@@ -80,14 +59,14 @@ public sealed class BreakablesTests : IDisposable
         Assert.Equal(5, Controller.Number_Total);
         Assert.True(pot.FX!.ActiveSelf);
         Assert.True(pot.Chunks[0].ActiveSelf);
-        Assert.Equal(played + (sound ? 1 : 0), _host.Backend.RecordedAudio.Played.Count);
-        Assert.Equal(vibrations + (vibration ? 1 : 0), _host.Engine.Vibration.Count);
+        Assert.Equal(played + (sound ? 1 : 0), _toy.Host.Backend.RecordedAudio.Played.Count);
+        Assert.Equal(vibrations + (vibration ? 1 : 0), _toy.Host.Engine.Vibration.Count);
 
         // A second tap on the same spot finds no pot: its collider is off.
-        _host.Step(2);
+        _toy.Host.Step(2);
         Assert.NotSame(pot.GameObject, HitAt(p));
-        _host.Click(p.X, p.Y);
-        _host.Step();
+        _toy.Host.Click(p.X, p.Y);
+        _toy.Host.Step();
         Assert.Equal(5, Controller.Number_Total);
     }
 
@@ -99,15 +78,15 @@ public sealed class BreakablesTests : IDisposable
         Assert.False(Controller.isPlay);
         Assert.Empty(Standing());
 
-        _host.StepSeconds(BrokenController.ResetDelay - 0.1f);
+        _toy.Host.StepSeconds(BrokenController.ResetDelay - 0.1f);
         Assert.Empty(Standing());
-        _host.StepSeconds(0.2f);
+        _toy.Host.StepSeconds(0.2f);
         Assert.True(Controller.isPlay);
         Assert.Equal(6, Controller.Number_Total);
         Assert.Equal(6, Standing().Count);
 
         // The fresh set breaks as the first did.
-        _host.Step(3);
+        _toy.Host.Step(3);
         Tap(Standing()[0]);
         Assert.Equal(5, Controller.Number_Total);
     }
@@ -116,12 +95,12 @@ public sealed class BreakablesTests : IDisposable
     public void ATapOnTheBareShelf_Buzzes_ButBreaksNothing()
     {
         GameSettingMgr.Instance!.IsVibration = true;
-        Vector2 p = WindowPoint(new Vector3(3.6f, 0f, -0.5f));
+        Vector2 p = _toy.WindowPoint(new Vector3(3.6f, 0f, -0.5f));
         Assert.Equal("Shelf", HitAt(p)?.Name);
-        int vibrations = _host.Engine.Vibration.Count;
-        _host.Click(p.X, p.Y);
-        _host.Step();
-        Assert.Equal(vibrations + 1, _host.Engine.Vibration.Count);
+        int vibrations = _toy.Host.Engine.Vibration.Count;
+        _toy.Host.Click(p.X, p.Y);
+        _toy.Host.Step();
+        Assert.Equal(vibrations + 1, _toy.Host.Engine.Vibration.Count);
         Assert.Equal(6, Controller.Number_Total);
     }
 
@@ -132,14 +111,14 @@ public sealed class BreakablesTests : IDisposable
         Vector2 window = view.btn_Vibration!.RectTransform.ScreenRect.Center;
         // Stand a pot right behind the button.
         destruction pot = Standing()[0];
-        Ray ray = Controller._mainCamera!.ScreenPointToRay(_host.Engine.Input.FromWindow(window));
+        Ray ray = Controller._mainCamera!.ScreenPointToRay(_toy.Host.Engine.Input.FromWindow(window));
         Vector3 behind = ray.Origin + ray.Direction * ((0f - ray.Origin.Z) / ray.Direction.Z);
         pot.Transform.Position = behind - new Vector3(0f, 0.4f, 0f);
-        _host.Step(3);
+        _toy.Host.Step(3);
         Assert.Same(pot.GameObject, HitAt(window));
         int before = Controller.Number_Total;
-        _host.Click(window.X, window.Y);
-        _host.StepSeconds(0.3f);
+        _toy.Host.Click(window.X, window.Y);
+        _toy.Host.StepSeconds(0.3f);
         Assert.Equal(before, Controller.Number_Total);
         Assert.False(pot.IsBroken);
     }

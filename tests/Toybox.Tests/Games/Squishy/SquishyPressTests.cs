@@ -50,6 +50,18 @@ public sealed class SquishyPressTests
         Assert.True(overshoot > -dent * 0.05f, $"overshoot {overshoot} after a dent of {dent}");
         Assert.InRange(frames, 60, 480);
         Assert.Equal(0f, h.Deform.Dent);
+
+        // Settled: the mesh stops changing and the window rests, until the next press dents it again.
+        h.Host.Step(2);
+        Assert.True(h.Deform.Settled);
+        int version = h.Deform.deformingMesh!.Version;
+        h.Host.Step(60);
+        Assert.Equal(version, h.Deform.deformingMesh.Version);
+        Assert.True(h.Engine.Rest.IsResting, $"kept awake by {h.Engine.Rest.Wakers}");
+        h.Hold(h.WindowPoint(h.FrontPoint), 1);
+        h.Host.Step();
+        Assert.False(h.Deform.Settled);
+        Assert.True(h.Outward(near) < 0f, "a press after the rest dents the body again");
     }
 
     [Fact]

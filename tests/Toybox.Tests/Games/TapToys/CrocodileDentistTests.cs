@@ -109,6 +109,7 @@ public sealed class CrocodileDentistTests : IDisposable
         Assert.True(_croc.isComplete);
         Assert.Equal(biteFirst ? 1 : 0, _toy.Played(_croc.audioBite));
         Assert.Equal(biteFirst ? 0 : 1, _toy.Played(_croc.audioWin));
+        Assert.Equal(biteFirst, _croc.winConfetti!.ParticleCount == 0);
         // The press after the deciding one moved nothing.
         Tooth late = biteFirst ? good[0] : biting;
         Assert.Equal(late.defaultState, late.Transform.Position);
@@ -118,7 +119,7 @@ public sealed class CrocodileDentistTests : IDisposable
     }
 
     [Fact]
-    public void AWin_ChimesAndTheCrocodileNods()
+    public void AWin_Chimes_ThrowsConfetti_AndTheCrocodileNods()
     {
         _toy.Switches(sound: true, vibration: false);
         Quaternion open = _croc._crocodileTrans!.Rotation;
@@ -127,6 +128,7 @@ public sealed class CrocodileDentistTests : IDisposable
         _toy.Host.StepSeconds(Tooth.PressTime + 0.05f + CrocodileController.NodTime / 2f);
 
         Assert.Equal(1, _toy.Played(_croc.audioWin));
+        Assert.True(_croc.winConfetti!.ParticleCount > 20, "confetti should burst out");
         Assert.True(Quaternion.Dot(open, _croc._crocodileTrans.Rotation) < 0.9999f, "the head should nod");
         _toy.Host.StepSeconds(CrocodileController.NodTime * 6f);
         Assert.True(Quaternion.Dot(open, _croc._crocodileTrans.Rotation) > 0.9999f, "the nod should end with the mouth open");
