@@ -29,6 +29,7 @@ public static class ToySoundLevels
         ["Fireworks"] = -6f,
         ["Butter"] = -2f,
         ["Grass"] = -1f,
+        ["Corn"] = -1.5f,
         ["Fan"] = -4f,
         ["ClockLevels"] = -4f,
         // The calm toys: beds, music and slow breaths.
