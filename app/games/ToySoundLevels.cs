@@ -25,9 +25,11 @@ public static class ToySoundLevels
         ["BallBox"] = -3.5f,
         ["Darts"] = -5f,
         ["RubbishBin"] = -2f,
+        ["FlowerPetals"] = -3f,
         ["Fireworks"] = -6f,
         ["Butter"] = -2f,
         ["Grass"] = -1f,
+        ["Corn"] = -1.5f,
         ["Fan"] = -4f,
         ["ClockLevels"] = -4f,
         // The calm toys: beds, music and slow breaths.
