@@ -54,6 +54,7 @@ public sealed partial class RaylibBackend : IBackend
         {
             if (GlRenderer.IsSoftware(Renderer))
             {
+                GlRenderer.KeepLoaded();
                 Raylib_cs.Raylib.CloseWindow();
                 multisample = false;
                 OpenWindow(width, height, title, multisample, hidden: false);
