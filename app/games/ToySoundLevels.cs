@@ -24,9 +24,11 @@ public static class ToySoundLevels
         ["HammerNails"] = -7.5f,
         ["BallBox"] = -3.5f,
         ["Darts"] = -5f,
+        ["RubbishBin"] = -2f,
         ["Fireworks"] = -6f,
         ["Butter"] = -2f,
         ["Grass"] = -1f,
+        ["Corn"] = -1.5f,
         ["Fan"] = -4f,
         ["ClockLevels"] = -4f,
         // The calm toys: beds, music and slow breaths.

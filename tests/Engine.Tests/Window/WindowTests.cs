@@ -74,6 +74,9 @@ public sealed class WindowTests(ITestOutputHelper output)
         Texture2D frame = backend.CaptureFrame();
         float scale = frame.Width / (float)backend.Width;
         Assert.True(DistinctColours(frame) >= 50, "the picture should have many colours");
+        // The bold title is drawn from its atlas (uploaded on its first draw): glyph strokes, not filled boxes.
+        float white = WhiteShare(frame, new Rect(30, 40, 480, 120), scale);
+        Assert.InRange(white, 0.01f, 0.12f);
         Vector3 centre = camera.WorldToScreenPoint(sphere.Transform.Position);
         Color32 atSphere = frame.GetPixel((int)(centre.X * scale), (int)((backend.Height - centre.Y) * scale));
         Color32 corner = frame.GetPixel(frame.Width - 3, frame.Height - 3);
@@ -219,6 +222,19 @@ public sealed class WindowTests(ITestOutputHelper output)
         line.Width = 0.08f;
         line.Color = Color.White;
         return (sphere, camera);
+    }
+
+    /// <summary>Share of near-white pixels in a window rectangle of the frame.</summary>
+    private static float WhiteShare(Texture2D frame, Rect r, float scale)
+    {
+        int white = 0, all = 0;
+        for (int y = (int)(r.Y * scale); y < (int)(r.YMax * scale); y++)
+            for (int x = (int)(r.X * scale); x < (int)(r.XMax * scale); x++, all++)
+            {
+                Color32 c = frame.GetPixel(x, y);
+                if (c.R > 235 && c.G > 235 && c.B > 235) white++;
+            }
+        return white / (float)Math.Max(1, all);
     }
 
     private static int DistinctColours(Texture2D frame)
