@@ -25,6 +25,7 @@ public static class ToySoundLevels
         ["BallBox"] = -3.5f,
         ["Darts"] = -5f,
         ["RubbishBin"] = -2f,
+        ["FlowerPetals"] = -3f,
         ["Fireworks"] = -6f,
         ["Butter"] = -2f,
         ["Grass"] = -1f,
