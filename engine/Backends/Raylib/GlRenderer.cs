@@ -27,6 +27,15 @@ internal static unsafe class GlRenderer
         return false;
     }
 
+    /// <summary>
+    /// Holds the system's GL library (and so its driver) loaded across a window that closes and opens again:
+    /// unloaded between the two, the driver's worker threads of the first window can outlive its code.
+    /// </summary>
+    public static void KeepLoaded()
+    {
+        if (OperatingSystem.IsLinux()) NativeLibrary.TryLoad("libGL.so.1", out _);
+    }
+
     private static nint GetStringFunction()
     {
         // Raylib's own loader keeps the function it resolved for its context; on Linux that pointer is exported.

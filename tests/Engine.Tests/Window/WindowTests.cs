@@ -84,6 +84,19 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.NotEqual(corner, atSphere);
         Assert.True(atSphere.R > 120 && atSphere.R > atSphere.B, $"the lit red sphere faces the light: {atSphere}");
 
+        // A draw is lit by the point lights that reach it: the lamp reaches the sphere but not a far object,
+        // and an unlit surface takes none.
+        using (var lit = new LitShader())
+        {
+            lit.SetScene(engine.Rendering, camera.Transform.Position);
+            lit.Begin(true, sphere.Transform.Position, 1f);
+            Assert.Equal(1, lit.PointLightsInUse);
+            lit.Begin(true, new Vector3(30f, 0f, 0f), 1f);
+            Assert.Equal(0, lit.PointLightsInUse);
+            lit.Begin(false, sphere.Transform.Position, 1f);
+            Assert.Equal(0, lit.PointLightsInUse);
+        }
+
         // A changed mesh is uploaded again: vertex colours turn the red sphere blue.
         Mesh mesh = sphere.GetComponent<MeshRenderer>()!.Mesh!;
         mesh.Colors = new Color[mesh.VertexCount];
