@@ -41,9 +41,17 @@ public sealed partial class RaylibBackend : IBackend
         bool multisample = antialiasing != Antialiasing.Off;
         // Multisampling is chosen when the window opens, but the renderer is known only once it is open: in the
         // automatic mode the window opens hidden, and is opened again without multisampling on a software renderer.
-        OpenWindow(width, height, title, multisample, hidden: antialiasing == Antialiasing.Auto);
+        // When the environment forces Mesa's software renderer the answer is known before: opening the window
+        // twice would cost start-up a whole second window set-up (some 150-250 ms there).
+        bool probe = antialiasing == Antialiasing.Auto;
+        if (probe && GlRenderer.SoftwareForced)
+        {
+            probe = false;
+            multisample = false;
+        }
+        OpenWindow(width, height, title, multisample, hidden: probe);
         Renderer = GlRenderer.Read();
-        if (antialiasing == Antialiasing.Auto)
+        if (probe)
         {
             if (GlRenderer.IsSoftware(Renderer))
             {
