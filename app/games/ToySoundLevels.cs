@@ -26,6 +26,7 @@ public static class ToySoundLevels
         ["Darts"] = -5f,
         ["RubbishBin"] = -2f,
         ["FlowerPetals"] = -3f,
+        ["PlateThrow"] = -8.5f,
         ["Fireworks"] = -6f,
         ["Butter"] = -2f,
         ["Grass"] = -1f,
