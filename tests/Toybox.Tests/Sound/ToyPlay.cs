@@ -28,6 +28,7 @@ public static class ToyPlay
             "LightBulbs" => LightBulbs,
             "ClockLevels" => ClockLevels,
             "RubbishBin" => RubbishBin,
+            "MemoryCards" => MemoryCards,
             _ => General,
         };
         play(host);
@@ -89,6 +90,19 @@ public static class ToyPlay
         {
             host.Drag(new Vector2(250 + 8 * i, 820), new Vector2(262 + 4 * i, 470), 6);
             host.Step(50);
+        }
+    }
+
+    /// <summary>Turns the cards of the memory grid two by two, as a player looks for pairs.</summary>
+    public static void MemoryCards(HeadlessHost host)
+    {
+        ReadOnlySpan<float> xs = [152, 270, 387];
+        ReadOnlySpan<float> ys = [292, 447, 602, 757];
+        for (int i = 0; i < 24; i++)
+        {
+            int card = (i * 5) % 12;
+            Tap(host, xs[card % 3], ys[card / 3]);
+            host.Step(i % 2 == 0 ? 14 : 50);
         }
     }
 
