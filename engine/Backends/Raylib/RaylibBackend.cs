@@ -59,7 +59,7 @@ public sealed partial class RaylibBackend : IBackend
         Raylib_cs.Raylib.SetTargetFPS(_targetFps);
         Raylib_cs.Raylib.SetWindowMinSize(240, 320);
         _text = RaylibText.Create(fonts);
-        _scene = new SceneRenderer(_gpu, _text);
+        _scene = new SceneRenderer(_gpu, _text, GlRenderer.IsSoftware(Renderer));
         _overlay = new OverlayRenderer(_gpu, _text);
         _audio = new RaylibAudio();
     }
