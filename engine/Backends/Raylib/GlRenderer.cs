@@ -28,8 +28,39 @@ internal static unsafe class GlRenderer
     }
 
     /// <summary>
-    /// Holds the system's GL library (and so its driver) loaded across a window that closes and opens again:
-    /// unloaded between the two, the driver's worker threads of the first window can outlive its code.
+    /// Whether the system will draw in software, told before any window opens: Mesa is told to (its
+    /// <c>LIBGL_ALWAYS_SOFTWARE</c> or a software <c>GALLIUM_DRIVER</c>), or on Linux there is no GPU device to
+    /// render with at all.
+    /// </summary>
+    public static bool SoftwareExpected() => SoftwareExpected(
+        Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE"),
+        Environment.GetEnvironmentVariable("GALLIUM_DRIVER"),
+        OperatingSystem.IsLinux() ? HasRenderDevice() : true);
+
+    /// <summary>The rule of <see cref="SoftwareExpected()"/> on given values.</summary>
+    public static bool SoftwareExpected(string? alwaysSoftware, string? galliumDriver, bool hasRenderDevice)
+    {
+        if (alwaysSoftware is { Length: > 0 } a && a != "0" && !a.Equals("false", StringComparison.OrdinalIgnoreCase)) return true;
+        if (galliumDriver is "llvmpipe" or "softpipe" or "swr") return true;
+        return !hasRenderDevice;
+    }
+
+    private static bool HasRenderDevice()
+    {
+        try
+        {
+            return Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri", "renderD*").Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Holds the system's GL library (and so its driver) loaded for the life of the process. Closing a window
+    /// unloads it otherwise, and a window opened after that (tests open many) can call into the unloaded
+    /// driver while Raylib sets itself up, which crashed the process now and then.
     /// </summary>
     public static void KeepLoaded()
     {

@@ -29,31 +29,22 @@ public sealed partial class RaylibBackend : IBackend
 
     /// <summary>
     /// Opens the window (resizable, high-DPI aware, vsync at 60 frames a second). <paramref name="antialiasing"/>
-    /// <see cref="Antialiasing.Auto"/> multisamples 4x on a graphics card and not on a software renderer, where
-    /// it would cost about 40 % of every frame; the edges of 2D shapes and text are smooth either way.
+    /// <see cref="Antialiasing.Auto"/> multisamples 4x unless the machine is set to draw in software, where it
+    /// would cost a large share of every frame; the edges of 2D shapes and text are smooth either way.
     /// </summary>
     public RaylibBackend(int width = 540, int height = 960, string title = "Toybox", Antialiasing antialiasing = Antialiasing.Auto)
     {
         // Fonts rasterise on other threads while the window opens.
         Task<FontFace.Atlas[]?[]> fonts = RaylibText.Prepare();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        bool multisample = antialiasing != Antialiasing.Off;
-        // Multisampling is chosen when the window opens, but the renderer is known only once it is open: in the
-        // automatic mode the window opens hidden, and is opened again without multisampling on a software renderer.
-        OpenWindow(width, height, title, multisample, hidden: antialiasing == Antialiasing.Auto);
+        // Multisampling is fixed when the window opens, before the renderer can be asked; closing and opening
+        // the window again fails now and then, so the automatic choice goes by what the system tells beforehand.
+        bool multisample = antialiasing == Antialiasing.Multisample || (antialiasing == Antialiasing.Auto && !GlRenderer.SoftwareExpected());
+        OpenWindow(width, height, title, multisample);
         Renderer = GlRenderer.Read();
-        if (antialiasing == Antialiasing.Auto)
-        {
-            if (GlRenderer.IsSoftware(Renderer))
-            {
-                GlRenderer.KeepLoaded();
-                Raylib_cs.Raylib.CloseWindow();
-                multisample = false;
-                OpenWindow(width, height, title, multisample, hidden: false);
-            }
-            else Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        }
         Multisampled = multisample;
+        if (antialiasing == Antialiasing.Auto && multisample && GlRenderer.IsSoftware(Renderer))
+            SoftwareWithMultisampling = true;
         // Escape is the in-game home button, not a way to close the app.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(_targetFps);
@@ -69,6 +60,12 @@ public sealed partial class RaylibBackend : IBackend
 
     /// <summary>Whether the window multisamples its edges.</summary>
     public bool Multisampled { get; }
+
+    /// <summary>
+    /// The automatic choice multisampled, but the window turned out to be drawn in software (a remote or virtual
+    /// display on a machine with a graphics card): <c>--antialias off</c> would draw it much faster.
+    /// </summary>
+    public bool SoftwareWithMultisampling { get; }
 
     public bool IsHeadless => false;
     public int Width => Raylib_cs.Raylib.GetScreenWidth();
@@ -178,14 +175,21 @@ public sealed partial class RaylibBackend : IBackend
         Raylib_cs.Raylib.CloseWindow();
     }
 
-    private static void OpenWindow(int width, int height, string title, bool multisample, bool hidden)
+    private static void OpenWindow(int width, int height, string title, bool multisample)
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
-        if (hidden) flags |= ConfigFlags.HiddenWindow;
-        Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(width, height, title);
-        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("cannot open a window (is a display available?)");
+        GlRenderer.KeepLoaded();
+        // A display server that is busy (a loaded virtual display) now and then refuses a window that opens
+        // right after another closed; a second and third try a moment later get it.
+        for (int attempt = 1; ; attempt++)
+        {
+            Raylib_cs.Raylib.SetConfigFlags(flags);
+            Raylib_cs.Raylib.InitWindow(width, height, title);
+            if (Raylib_cs.Raylib.IsWindowReady()) return;
+            if (attempt == 3) throw new InvalidOperationException("cannot open a window (is a display available?)");
+            Thread.Sleep(200);
+        }
     }
 
     /// <summary>A screenshot shows exactly the frame last shown, so that frame must have been kept.</summary>
