@@ -10,6 +10,9 @@ internal static unsafe class GlRenderer
     /// <summary>Renderer names of rasterisers that run on the processor (Mesa's, SwiftShader, Windows' and Apple's fallbacks).</summary>
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "swiftshader", "software", "gdi generic", "basic render"];
 
+    /// <summary>Whether a value of LIBGL_ALWAYS_SOFTWARE turns it on (Mesa's reading of a true value).</summary>
+    public static bool ForcesSoftware(string? value) => value?.Trim().ToLowerInvariant() is "1" or "true" or "yes" or "y";
+
     /// <summary>The renderer string of the current context, or "" when it cannot be read.</summary>
     public static string Read()
     {
@@ -40,7 +43,7 @@ internal static unsafe class GlRenderer
     /// <summary>The rule of <see cref="SoftwareExpected()"/> on given values.</summary>
     public static bool SoftwareExpected(string? alwaysSoftware, string? galliumDriver, bool hasRenderDevice)
     {
-        if (alwaysSoftware is { Length: > 0 } a && a != "0" && !a.Equals("false", StringComparison.OrdinalIgnoreCase)) return true;
+        if (ForcesSoftware(alwaysSoftware)) return true;
         if (galliumDriver is "llvmpipe" or "softpipe" or "swr") return true;
         return !hasRenderDevice;
     }
@@ -55,16 +58,6 @@ internal static unsafe class GlRenderer
         {
             return true;
         }
-    }
-
-    /// <summary>
-    /// Holds the system's GL library (and so its driver) loaded for the life of the process. Closing a window
-    /// unloads it otherwise, and a window opened after that (tests open many) can call into the unloaded
-    /// driver while Raylib sets itself up, which crashed the process now and then.
-    /// </summary>
-    public static void KeepLoaded()
-    {
-        if (OperatingSystem.IsLinux()) NativeLibrary.TryLoad("libGL.so.1", out _);
     }
 
     private static nint GetStringFunction()

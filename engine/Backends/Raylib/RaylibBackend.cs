@@ -34,6 +34,7 @@ public sealed partial class RaylibBackend : IBackend
     /// </summary>
     public RaylibBackend(int width = 540, int height = 960, string title = "Toybox", Antialiasing antialiasing = Antialiasing.Auto)
     {
+        PinSystemGl();
         // Fonts rasterise on other threads while the window opens.
         Task<FontFace.Atlas[]?[]> fonts = RaylibText.Prepare();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -175,20 +176,34 @@ public sealed partial class RaylibBackend : IBackend
         Raylib_cs.Raylib.CloseWindow();
     }
 
+    private const int OpenAttempts = 3;
+    private static bool s_glPinned;
+
+    /// <summary>
+    /// Keeps the system's GL library loaded for the whole process. The window layer loads it when a window opens
+    /// and unloads it when the last one closes; a window opened after that can be handed function pointers into
+    /// the unloaded copy and crash while it sets up (seen with Mesa under a virtual display, where tests open
+    /// several windows one after another).
+    /// </summary>
+    private static void PinSystemGl()
+    {
+        if (s_glPinned || !OperatingSystem.IsLinux()) return;
+        s_glPinned = NativeLibrary.TryLoad("libGL.so.1", out _);
+    }
+
     private static void OpenWindow(int width, int height, string title, bool multisample)
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
-        GlRenderer.KeepLoaded();
-        // A display server that is busy (a loaded virtual display) now and then refuses a window that opens
-        // right after another closed; a second and third try a moment later get it.
+        // Opening a window again in the same process now and then fails under a virtual display; a second try
+        // after a short pause opens it.
         for (int attempt = 1; ; attempt++)
         {
             Raylib_cs.Raylib.SetConfigFlags(flags);
             Raylib_cs.Raylib.InitWindow(width, height, title);
             if (Raylib_cs.Raylib.IsWindowReady()) return;
-            if (attempt == 3) throw new InvalidOperationException("cannot open a window (is a display available?)");
-            Thread.Sleep(200);
+            if (attempt == OpenAttempts) throw new InvalidOperationException("cannot open a window (is a display available?)");
+            Thread.Sleep(50 * attempt);
         }
     }
 

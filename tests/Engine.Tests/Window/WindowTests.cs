@@ -163,6 +163,19 @@ public sealed class WindowTests(ITestOutputHelper output)
     }
 
     [Theory]
+    [InlineData("1", true)]
+    [InlineData("true", true)]
+    [InlineData(" YES ", true)]
+    [InlineData("y", true)]
+    [InlineData("0", false)]
+    [InlineData("false", false)]
+    [InlineData("2", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void ForcedSoftwareRendering_IsReadAsMesaReadsIt(string? value, bool forced) =>
+        Assert.Equal(forced, GlRenderer.ForcesSoftware(value));
+
+    [Theory]
     [InlineData("llvmpipe (LLVM 19.1.7, 256 bits)", true)]
     [InlineData("softpipe", true)]
     [InlineData("Software Rasterizer", true)]

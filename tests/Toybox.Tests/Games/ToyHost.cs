@@ -59,6 +59,14 @@ public class ToyHost : IDisposable
     public GameObject? HitAt(Vector2 window, float range, int layers) =>
         Physics3D.Raycast(Camera.Main!.ScreenPointToRay(Engine.Input.FromWindow(window)), out RaycastHit hit, range, layers) ? hit.GameObject : null;
 
+    /// <summary>Clicks <paramref name="window"/> after checking the tap ray there finds <paramref name="expected"/> first, then steps once.</summary>
+    public void ClickOn(GameObject expected, Vector2 window, float range, int layers)
+    {
+        Assert.Same(expected, HitAt(window, range, layers));
+        ClickAt(window);
+        Host.Step();
+    }
+
     /// <summary>A press and release in the middle of a UI widget.</summary>
     public void Click(UiComponent widget)
     {
