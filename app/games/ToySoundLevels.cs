@@ -26,10 +26,12 @@ public static class ToySoundLevels
         ["Darts"] = -5f,
         ["RubbishBin"] = -2f,
         ["FlowerPetals"] = -3f,
+        ["PlateThrow"] = -8.5f,
         ["Fireworks"] = -6f,
         ["Butter"] = -2f,
         ["Grass"] = -1f,
         ["Corn"] = -1.5f,
+        ["CleanSurface"] = 3.5f,
         ["Fan"] = -4f,
         ["ClockLevels"] = -4f,
         // The calm toys: beds, music and slow breaths.
