@@ -32,6 +32,7 @@ public static class ToySoundLevels
         ["Butter"] = -2f,
         ["Grass"] = -1f,
         ["Corn"] = -1.5f,
+        ["CleanSurface"] = 3.5f,
         ["Fan"] = -4f,
         ["ClockLevels"] = -4f,
         // The calm toys: beds, music and slow breaths.
