@@ -40,7 +40,8 @@ public static class BuildList
         .Add(Game_21.BreakablesScene.Name, Game_21.BreakablesScene.Build, GameNames.DisplayName(Game_21.BreakablesScene.Name))
         .Add(Game_11.ButterScene.Name, Game_11.ButterScene.Build, GameNames.DisplayName(Game_11.ButterScene.Name))
         .Add(Game_9.ClockLevelsScene.Name, Game_9.ClockLevelsScene.Build, GameNames.DisplayName(Game_9.ClockLevelsScene.Name))
-        .Add(Game_25.CubePuzzleScene.Name, Game_25.CubePuzzleScene.Build, GameNames.DisplayName(Game_25.CubePuzzleScene.Name));
+        .Add(Game_25.CubePuzzleScene.Name, Game_25.CubePuzzleScene.Build, GameNames.DisplayName(Game_25.CubePuzzleScene.Name))
+        .Add(TSoapSlasher.SoapSlicingScene.Name, TSoapSlasher.SoapSlicingScene.Build, GameNames.DisplayName(TSoapSlasher.SoapSlicingScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>
     public static SceneBuildList Shell() => new SceneBuildList()
