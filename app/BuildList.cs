@@ -41,6 +41,10 @@ public static class BuildList
         .Add(Game_11.ButterScene.Name, Game_11.ButterScene.Build, GameNames.DisplayName(Game_11.ButterScene.Name))
         .Add(Game_9.ClockLevelsScene.Name, Game_9.ClockLevelsScene.Build, GameNames.DisplayName(Game_9.ClockLevelsScene.Name))
         .Add(Game_25.CubePuzzleScene.Name, Game_25.CubePuzzleScene.Build, GameNames.DisplayName(Game_25.CubePuzzleScene.Name))
+        .Add(Game_14.GrassScene.Name, Game_14.GrassScene.Build, GameNames.DisplayName(Game_14.GrassScene.Name))
+        .Add(Game_33.RubbishBinScene.Name, Game_33.RubbishBinScene.Build, GameNames.DisplayName(Game_33.RubbishBinScene.Name))
+        .Add(Game_18.CornScene.Name, Game_18.CornScene.Build, GameNames.DisplayName(Game_18.CornScene.Name))
+        .Add(Game_28.FlowerPetalsScene.Name, Game_28.FlowerPetalsScene.Build, GameNames.DisplayName(Game_28.FlowerPetalsScene.Name))
         .Add(TSoapSlasher.SoapSlicingScene.Name, TSoapSlasher.SoapSlicingScene.Build, GameNames.DisplayName(TSoapSlasher.SoapSlicingScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>

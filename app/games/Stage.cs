@@ -11,15 +11,18 @@ namespace Toybox.Games;
 
 /// <summary>
 /// Where the main camera stands and how it sees: at <paramref name="Position"/>, looking at <see cref="Target"/>
-/// or turned by <see cref="Angles"/> (Euler degrees). Unset clips and background keep the camera's own.
+/// (with <see cref="Up"/> up) or turned by <see cref="Angles"/> (Euler degrees). Unset values keep the camera's own.
 /// </summary>
 public sealed record Shot(Vector3 Position, float FieldOfView = 60f)
 {
     public Vector3? Target { get; init; }
+    public Vector3? Up { get; init; }
     public Vector3? Angles { get; init; }
     public float? NearClip { get; init; }
     public float? FarClip { get; init; }
     public bool Orthographic { get; init; }
+    /// <summary>Half the view's height in world units, for an orthographic camera.</summary>
+    public float? OrthographicSize { get; init; }
     /// <summary>The clear colour; unset, the backdrop's bottom colour (or the camera's default without one).</summary>
     public Color? Background { get; init; }
 }
@@ -70,11 +73,12 @@ public static class Stage
     {
         var go = new GameObject("Main Camera") { Tag = "MainCamera" };
         go.Transform.Position = shot.Position;
-        if (shot.Target is { } target) go.Transform.LookAt(target);
+        if (shot.Target is { } target) go.Transform.LookAt(target, shot.Up ?? Vector3.UnitY);
         else if (shot.Angles is { } angles) go.Transform.EulerAngles = angles;
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = shot.FieldOfView;
         camera.Orthographic = shot.Orthographic;
+        if (shot.OrthographicSize is { } size) camera.OrthographicSize = size;
         if (shot.NearClip is { } near) camera.NearClip = near;
         if (shot.FarClip is { } far) camera.FarClip = far;
         if ((shot.Background ?? backdrop?.Bottom) is { } background) camera.Background = background;
@@ -92,12 +96,24 @@ public static class Stage
         return holder.Transform;
     }
 
+    /// <summary>A gradient panel filling <paramref name="canvas"/> behind its other widgets (add it first); presses pass through it.</summary>
+    public static Image CanvasBackdrop(Canvas canvas, string name, Color top, Color bottom)
+    {
+        Image panel = Ui.Panel(canvas, name, Vector2.Zero, Vector2.One, Color.White);
+        panel.Sprite = ContentCache.Shared.GetOrAdd($"stage/gradient-sprite/{top}/{bottom}", () => new Sprite(Gradient(top, bottom)));
+        panel.RaycastTarget = false;
+        return panel;
+    }
+
     /// <summary>An unlit material of a cached top-to-bottom gradient, for walls and skies that light must not shade.</summary>
     public static Material BackdropMaterial(string name, Color top, Color bottom) => new(Color.White, lit: false)
     {
         Name = name,
-        Texture = ContentCache.Shared.GetOrAdd($"stage/gradient/{top}/{bottom}", () => TextureKit.LinearGradient(4, 256, top, bottom)),
+        Texture = Gradient(top, bottom),
     };
+
+    private static Texture2D Gradient(Color top, Color bottom) =>
+        ContentCache.Shared.GetOrAdd($"stage/gradient/{top}/{bottom}", () => TextureKit.LinearGradient(4, 256, top, bottom));
 
     /// <summary>A soft darkening towards the picture's edges, drawn over <paramref name="camera"/>'s view (see <see cref="ScreenEffectKind.Vignette"/>).</summary>
     public static ScreenEffect Vignette(Camera camera, Vector4 parameters)

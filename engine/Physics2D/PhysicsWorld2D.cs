@@ -70,8 +70,16 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
     /// <summary>True while the solver runs; structural changes asked for then wait until it is done.</summary>
     public bool IsStepping { get; private set; }
 
-    /// <summary>After the last step some dynamic or kinematic rigidbody is awake.</summary>
-    public bool HasAwakeBodies { get; private set; }
+    /// <summary>Some dynamic or kinematic rigidbody is awake.</summary>
+    public bool HasAwakeBodies
+    {
+        get
+        {
+            foreach (Rigidbody2D rb in _rigidbodies)
+                if (rb.IsAwake && rb.BodyType != BodyType2D.Static) return true;
+            return false;
+        }
+    }
 
     /// <summary>Bodies in the simulation (rigidbodies and the static bodies of loose colliders).</summary>
     public int BodyCount => _world.BodyList.Count - (_ground is null ? 0 : 1);
@@ -123,13 +131,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
             IsStepping = false;
         }
 
-        HasAwakeBodies = false;
-        for (int i = 0; i < _rigidbodies.Count; i++)
-        {
-            Rigidbody2D rb = _rigidbodies[i];
-            rb.PostStep();
-            HasAwakeBodies |= rb.IsAwake && rb.BodyType != BodyType2D.Static;
-        }
+        for (int i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].PostStep();
     }
 
     public void DeliverContacts() => _contacts.Deliver();

@@ -43,6 +43,8 @@ public sealed partial class PhysicsWorld3D : IPhysicsWorld, IDisposable
     private readonly ContactTracker _contacts;
     private readonly TriggerTracker _triggerTracker;
     private bool _disposed;
+    // A kinematic body was moved in the last step (dynamic ones say themselves whether they are awake).
+    private bool _kinematicMoved;
 
     private PhysicsWorld3D(Engine engine)
     {
@@ -104,8 +106,17 @@ public sealed partial class PhysicsWorld3D : IPhysicsWorld, IDisposable
     /// <summary>Whether ray casts and overlap queries see trigger colliders.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>After the last step some dynamic body is awake or a kinematic body was moved.</summary>
-    public bool HasAwakeBodies { get; private set; }
+    /// <summary>Some dynamic body is awake, or a kinematic body was moved in the last step.</summary>
+    public bool HasAwakeBodies
+    {
+        get
+        {
+            if (_kinematicMoved) return true;
+            foreach (BodyLink link in _linkList)
+                if (link.Rigidbody is { IsKinematic: false } && link.Body.IsActive) return true;
+            return false;
+        }
+    }
 
     /// <summary>Number of bodies in the world (one per object with a collider or rigid body).</summary>
     public int BodyCount => _linkList.Count;
@@ -298,14 +309,14 @@ public sealed partial class PhysicsWorld3D : IPhysicsWorld, IDisposable
 
     private void PullTransforms()
     {
-        HasAwakeBodies = false;
+        _kinematicMoved = false;
         for (int i = 0; i < _linkList.Count; i++)
         {
             BodyLink link = _linkList[i];
             if (link.Rigidbody is not { } rb) continue;
             RigidBody body = link.Body;
             bool moved = rb.IsKinematic ? rb.FinishMove(body) : body.IsActive;
-            HasAwakeBodies |= moved;
+            _kinematicMoved |= moved && rb.IsKinematic;
             if (rb.Interpolation != RigidbodyInterpolation.None) link.RecordStep();
             if (moved) Show(link, body.Position.ToV(), body.Orientation.ToQ());
         }

@@ -30,8 +30,12 @@ public enum FrameWakers
 /// </summary>
 public sealed class FrameRest
 {
-    /// <summary>At rest one frame in this many is drawn: twice a second at 60 frames a second.</summary>
-    public const int RestDrawInterval = 30;
+    /// <summary>
+    /// At rest one frame in this many is drawn: once a second at 60 frames a second. Each such frame costs what
+    /// any drawn frame does (some 40-50 ms of processor time under software GL), so this is most of what a
+    /// resting app still spends.
+    /// </summary>
+    public const int RestDrawInterval = 60;
 
     private readonly List<IAnimated> _animated = [];
     private ulong _drawnPicture;

@@ -6,18 +6,22 @@ namespace Toybox.Engine.Backends.Raylib;
 /// <summary>
 /// One typeface rasterised at a few sizes. Layout always uses the advances of the largest atlas, so text
 /// measures the same whichever atlas draws it; drawing picks the smallest atlas at least as big as the text.
+/// A face made with deferred textures sends each atlas to the GPU the first time it draws.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
     private readonly Font[] _atlases;
+    // Pictures of atlases not uploaded yet (no data once uploaded).
+    private readonly Image[] _pending;
     private readonly bool _owned;
     private readonly Dictionary<int, int> _index = [];
     private readonly float[] _advance;
     private readonly int _fallback;
 
-    private FontFace(Font[] atlases, bool owned, float spacing)
+    private FontFace(Font[] atlases, bool owned, float spacing, Image[]? pending = null)
     {
         _atlases = atlases;
+        _pending = pending ?? new Image[atlases.Length];
         _owned = owned;
         Spacing = spacing;
         Font largest = atlases[^1];
@@ -81,25 +85,30 @@ internal sealed unsafe class FontFace : IDisposable
         return atlas;
     }
 
-    /// <summary>Uploads rasterised atlases (ascending sizes) on the window's thread; null if any failed.</summary>
-    public static FontFace? Upload(Atlas[] atlases)
+    /// <summary>
+    /// Uploads rasterised atlases (ascending sizes) on the window's thread; null if any failed. With
+    /// <paramref name="deferTextures"/> each atlas waits for its first draw (a face that a screen may never use).
+    /// </summary>
+    public static FontFace? Upload(Atlas[] atlases, bool deferTextures = false)
     {
         const int padding = 4;
         bool ok = true;
         foreach (Atlas a in atlases) ok &= a.Glyphs != null && a.Picture.Data != null;
         var fonts = new Font[atlases.Length];
+        var pending = new Image[atlases.Length];
         for (int i = 0; i < atlases.Length; i++)
         {
             Atlas a = atlases[i];
             fonts[i] = new Font { BaseSize = a.Size, GlyphCount = a.GlyphCount, GlyphPadding = padding, Glyphs = a.Glyphs, Recs = a.Recs };
-            if (ok)
+            if (ok && deferTextures)
             {
-                fonts[i].Texture = Raylib_cs.Raylib.LoadTextureFromImage(a.Picture);
-                Raylib_cs.Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Trilinear);
+                pending[i] = a.Picture;
+                continue;
             }
+            if (ok) fonts[i].Texture = UploadPicture(a.Picture);
             if (a.Picture.Data != null) Raylib_cs.Raylib.UnloadImage(a.Picture);
         }
-        if (ok) return new FontFace(fonts, true, 0f);
+        if (ok) return new FontFace(fonts, true, 0f, pending);
         foreach (Font f in fonts)
             if (f.Glyphs != null) Raylib_cs.Raylib.UnloadFont(f);
         return null;
@@ -132,7 +141,7 @@ internal sealed unsafe class FontFace : IDisposable
     /// </summary>
     public void Quad(int glyph, float size, float pixelSize, out Rect dest, out Rect uv, out uint textureId)
     {
-        Font atlas = PickAtlas(pixelSize);
+        Font atlas = _atlases[PickAtlas(pixelSize)];
         if (glyph >= atlas.GlyphCount) glyph = _fallback;
         Rectangle rec = atlas.Recs[glyph];
         GlyphInfo info = atlas.Glyphs[glyph];
@@ -158,14 +167,35 @@ internal sealed unsafe class FontFace : IDisposable
 
     public void Dispose()
     {
+        foreach (Image picture in _pending)
+            if (picture.Data != null) Raylib_cs.Raylib.UnloadImage(picture);
         if (!_owned) return;
         foreach (Font f in _atlases) Raylib_cs.Raylib.UnloadFont(f);
     }
 
-    private Font PickAtlas(float pixelSize)
+    /// <summary>The atlas for text drawn at <paramref name="pixelSize"/>, uploaded first if it waited.</summary>
+    private int PickAtlas(float pixelSize)
     {
-        foreach (Font f in _atlases)
-            if (f.BaseSize >= pixelSize * 0.9f) return f;
-        return _atlases[^1];
+        int pick = _atlases.Length - 1;
+        for (int i = 0; i < _atlases.Length; i++)
+        {
+            if (_atlases[i].BaseSize < pixelSize * 0.9f) continue;
+            pick = i;
+            break;
+        }
+        if (_pending[pick].Data != null)
+        {
+            _atlases[pick].Texture = UploadPicture(_pending[pick]);
+            Raylib_cs.Raylib.UnloadImage(_pending[pick]);
+            _pending[pick] = default;
+        }
+        return pick;
+    }
+
+    private static Texture2D UploadPicture(Image picture)
+    {
+        Texture2D texture = Raylib_cs.Raylib.LoadTextureFromImage(picture);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 }

@@ -10,6 +10,12 @@ internal static unsafe class GlRenderer
     /// <summary>Renderer names of rasterisers that run on the processor (Mesa's, SwiftShader, Windows' and Apple's fallbacks).</summary>
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "swiftshader", "software", "gdi generic", "basic render"];
 
+    /// <summary>The environment makes Mesa draw on the processor (LIBGL_ALWAYS_SOFTWARE set to a true value, as Mesa reads it).</summary>
+    public static bool SoftwareForced => ForcesSoftware(Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE"));
+
+    /// <summary>Whether a value of LIBGL_ALWAYS_SOFTWARE turns it on (Mesa's reading of a true value).</summary>
+    public static bool ForcesSoftware(string? value) => value?.Trim().ToLowerInvariant() is "1" or "true" or "yes" or "y";
+
     /// <summary>The renderer string of the current context, or "" when it cannot be read.</summary>
     public static string Read()
     {
@@ -25,6 +31,15 @@ internal static unsafe class GlRenderer
         foreach (string s in SoftwareNames)
             if (renderer.Contains(s, StringComparison.OrdinalIgnoreCase)) return true;
         return false;
+    }
+
+    /// <summary>
+    /// Holds the system's GL library (and so its driver) loaded across a window that closes and opens again:
+    /// unloaded between the two, the driver's worker threads of the first window can outlive its code.
+    /// </summary>
+    public static void KeepLoaded()
+    {
+        if (OperatingSystem.IsLinux()) NativeLibrary.TryLoad("libGL.so.1", out _);
     }
 
     private static nint GetStringFunction()

@@ -18,6 +18,8 @@ internal sealed unsafe class GpuResources : IDisposable
     private sealed class MeshEntry
     {
         public RlMesh Gpu;
+        /// <summary>Bounding sphere in the mesh's own space: centre (xyz) and radius (w).</summary>
+        public Vector4 Bounds;
         public int Version = -1;
         public long LastUsed;
     }
@@ -48,7 +50,10 @@ internal sealed unsafe class GpuResources : IDisposable
     }
 
     /// <summary>The uploaded copy of <paramref name="mesh"/>; false when it has nothing to draw.</summary>
-    public bool TryGetMesh(Mesh mesh, out RlMesh gpu)
+    public bool TryGetMesh(Mesh mesh, out RlMesh gpu) => TryGetMesh(mesh, out gpu, out _);
+
+    /// <summary>As <see cref="TryGetMesh(Mesh, out RlMesh)"/>, with the mesh's bounding sphere (centre xyz, radius w).</summary>
+    public bool TryGetMesh(Mesh mesh, out RlMesh gpu, out Vector4 bounds)
     {
         if (!_meshes.TryGetValue(mesh, out MeshEntry? e))
         {
@@ -62,6 +67,7 @@ internal sealed unsafe class GpuResources : IDisposable
             e.Version = mesh.Version;
         }
         gpu = e.Gpu;
+        bounds = e.Bounds;
         return gpu.VaoId != 0 && gpu.VertexCount > 0;
     }
 
@@ -135,6 +141,7 @@ internal sealed unsafe class GpuResources : IDisposable
     {
         _staging.Fill(mesh);
         int vertices = _staging.VertexCount, indices = _staging.IndexCount;
+        e.Bounds = _staging.BoundingSphere();
         bool sameShape = e.Gpu.VaoId != 0 && e.Gpu.VertexCount == vertices && e.Gpu.TriangleCount * 3 == (indices > 0 ? indices : vertices) &&
                          (e.Gpu.Indices != null) == (indices > 0);
         fixed (Vector3* pos = _staging.Positions)

@@ -48,6 +48,22 @@ internal sealed class MeshStaging
             Indices[i] = (uint)tris[i] < (uint)n ? (ushort)tris[i] : (ushort)0;
     }
 
+    /// <summary>A sphere around the staged positions (the box's centre, the farthest vertex from it): xyz and radius.</summary>
+    public Vector4 BoundingSphere()
+    {
+        if (VertexCount == 0) return Vector4.Zero;
+        Vector3 min = Positions[0], max = Positions[0];
+        for (int i = 1; i < VertexCount; i++)
+        {
+            min = Vector3.Min(min, Positions[i]);
+            max = Vector3.Max(max, Positions[i]);
+        }
+        Vector3 centre = (min + max) * 0.5f;
+        float r2 = 0f;
+        for (int i = 0; i < VertexCount; i++) r2 = MathF.Max(r2, Vector3.DistanceSquared(centre, Positions[i]));
+        return new Vector4(centre, MathF.Sqrt(r2));
+    }
+
     private void Grow(int vertices, int indices)
     {
         if (Positions.Length < vertices)

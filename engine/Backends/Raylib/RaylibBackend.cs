@@ -34,18 +34,28 @@ public sealed partial class RaylibBackend : IBackend
     /// </summary>
     public RaylibBackend(int width = 540, int height = 960, string title = "Toybox", Antialiasing antialiasing = Antialiasing.Auto)
     {
+        PinSystemGl();
         // Fonts rasterise on other threads while the window opens.
         Task<FontFace.Atlas[]?[]> fonts = RaylibText.Prepare();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool multisample = antialiasing != Antialiasing.Off;
         // Multisampling is chosen when the window opens, but the renderer is known only once it is open: in the
         // automatic mode the window opens hidden, and is opened again without multisampling on a software renderer.
-        OpenWindow(width, height, title, multisample, hidden: antialiasing == Antialiasing.Auto);
+        // When the environment forces Mesa's software renderer the answer is known before: opening the window
+        // twice would cost start-up a whole second window set-up (some 150-250 ms there).
+        bool probe = antialiasing == Antialiasing.Auto;
+        if (probe && GlRenderer.SoftwareForced)
+        {
+            probe = false;
+            multisample = false;
+        }
+        OpenWindow(width, height, title, multisample, hidden: probe);
         Renderer = GlRenderer.Read();
-        if (antialiasing == Antialiasing.Auto)
+        if (probe)
         {
             if (GlRenderer.IsSoftware(Renderer))
             {
+                GlRenderer.KeepLoaded();
                 Raylib_cs.Raylib.CloseWindow();
                 multisample = false;
                 OpenWindow(width, height, title, multisample, hidden: false);
@@ -177,14 +187,36 @@ public sealed partial class RaylibBackend : IBackend
         Raylib_cs.Raylib.CloseWindow();
     }
 
+    private const int OpenAttempts = 3;
+    private static bool s_glPinned;
+
+    /// <summary>
+    /// Keeps the system's GL library loaded for the whole process. The window layer loads it when a window opens
+    /// and unloads it when the last one closes; a window opened after that can be handed function pointers into
+    /// the unloaded copy and crash while it sets up (seen with Mesa under a virtual display, where tests and the
+    /// renderer probe open several windows one after another).
+    /// </summary>
+    private static void PinSystemGl()
+    {
+        if (s_glPinned || !OperatingSystem.IsLinux()) return;
+        s_glPinned = NativeLibrary.TryLoad("libGL.so.1", out _);
+    }
+
     private static void OpenWindow(int width, int height, string title, bool multisample, bool hidden)
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
-        Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(width, height, title);
-        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("cannot open a window (is a display available?)");
+        // Opening a window again in the same process now and then fails under a virtual display; a second try
+        // after a short pause opens it.
+        for (int attempt = 1; ; attempt++)
+        {
+            Raylib_cs.Raylib.SetConfigFlags(flags);
+            Raylib_cs.Raylib.InitWindow(width, height, title);
+            if (Raylib_cs.Raylib.IsWindowReady()) return;
+            if (attempt == OpenAttempts) throw new InvalidOperationException("cannot open a window (is a display available?)");
+            Thread.Sleep(50 * attempt);
+        }
     }
 
     /// <summary>A screenshot shows exactly the frame last shown, so that frame must have been kept.</summary>

@@ -63,7 +63,8 @@ internal sealed class RaylibText : ITextMetrics, IDisposable
     {
         FontFace.Atlas[]?[] faces = prepared.GetAwaiter().GetResult();
         FontFace? regular = faces[0] is { } r ? FontFace.Upload(r) : null;
-        FontFace? bold = faces[1] is { } b ? FontFace.Upload(b) : null;
+        // Only a few toys write in bold: its atlases go to the GPU when first drawn, not before the first frame.
+        FontFace? bold = faces[1] is { } b ? FontFace.Upload(b, deferTextures: true) : null;
         return regular is null ? new RaylibText(bold ?? FontFace.Builtin(), null, bold is null) : new RaylibText(regular, bold, false);
     }
 

@@ -26,6 +26,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Camera> _cameras = [];
     private readonly List<TextLine> _lines = [];
     private readonly Mesh _quad = UnitQuad();
+    private Frustum _frustum;
     private readonly RlTexture _white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     public SceneRenderer(GpuResources gpu, RaylibText text)
@@ -139,8 +140,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Matrix4x4 view = camera.ViewMatrix;
         float aspect = height == 0 ? 1f : width / (float)height;
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Projection(camera, aspect, offset, width, height)));
+        Matrix4x4 projection = Projection(camera, aspect, offset, width, height);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        _frustum = Frustum.Of(view * projection);
         Rlgl.EnableDepthTest();
         _shader.SetScene(registry, camera.Transform.Position);
 
@@ -165,12 +168,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMesh(MeshRenderer renderer)
     {
         Material m = renderer.Material;
-        if (renderer.Mesh is null || !_gpu.TryGetMesh(renderer.Mesh, out Raylib_cs.Mesh gpu)) return;
+        if (renderer.Mesh is null || !_gpu.TryGetMesh(renderer.Mesh, out Raylib_cs.Mesh gpu, out Vector4 bounds)) return;
+        Matrix4x4 world = renderer.Transform.WorldMatrix;
+        Vector3 centre = Vector3.Transform(new Vector3(bounds.X, bounds.Y, bounds.Z), world);
+        float radius = bounds.W * Frustum.MaxScale(world);
+        // What lies wholly outside the view is not drawn; what is drawn is lit by the point lights that reach it.
+        if (!_frustum.Touches(centre, radius)) return;
+        _shader.Begin(m.Lit, centre, radius);
         RlTexture texture = m.Texture is null ? _white : _gpu.GetTexture(m.Texture);
         var uv = new Vector4(m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
         _shader.SetSurface(m.Color, m.Emission, m.Lit, m.Shininess, m.Specular, uv, texture);
         SetFaces(m.TwoSided, m.Transparent);
-        Raylib_cs.Raylib.DrawMesh(gpu, _shader.Material, Matrix4x4.Transpose(renderer.Transform.WorldMatrix));
+        Raylib_cs.Raylib.DrawMesh(gpu, _shader.Material, Matrix4x4.Transpose(world));
     }
 
     private void DrawSprite(SpriteRenderer renderer)
@@ -186,6 +195,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var uv = new Vector4(u1 - u0, v1 - v0, u0, v0);
         if (renderer.FlipX) uv = uv with { X = -uv.X, Z = u1 };
         if (renderer.FlipY) uv = uv with { Y = -uv.Y, W = v1 };
+        _shader.Begin(false, Vector3.Zero, 0f);
         _shader.SetSurface(renderer.Color, Color.Black, false, 1f, 0f, uv, texture);
         SetFaces(twoSided: true, transparent: true);
         Matrix4x4 model = Matrix4x4.CreateScale(r.Width, r.Height, 1f) * Matrix4x4.CreateTranslation(r.X, r.Y, 0f) * renderer.Transform.WorldMatrix;

@@ -31,7 +31,16 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>
+    /// The lit fragment shader for exactly <paramref name="pointLights"/> point lights. A software renderer runs
+    /// every pass of a loop over a light count set at run time, used or not, at a large cost per pixel; with the
+    /// count fixed in the source, the loop unrolls and a surface reached by no point light pays for none.
+    /// </summary>
+    public static string LitFragment(int pointLights) => LitFragmentTemplate
+        .Replace("POINT_ARRAY", Math.Max(1, pointLights).ToString(System.Globalization.CultureInfo.InvariantCulture))
+        .Replace("POINT_COUNT", pointLights.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private const string LitFragmentTemplate = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -48,10 +57,9 @@ internal static class ShaderSources
         uniform vec3 uGround;
         uniform vec3 uDirDirection;
         uniform vec3 uDirColor;
-        uniform int uPointCount;
-        uniform vec3 uPointPos[8];
-        uniform vec3 uPointColor[8];
-        uniform float uPointRange[8];
+        uniform vec3 uPointPos[POINT_ARRAY];
+        uniform vec3 uPointColor[POINT_ARRAY];
+        uniform float uPointRange[POINT_ARRAY];
         out vec4 finalColor;
 
         vec3 shade(vec3 n, vec3 v, vec3 l, vec3 radiance, inout vec3 shine)
@@ -80,7 +88,7 @@ internal static class ShaderSources
             vec3 light = mix(uGround, uSky, n.y * 0.5 + 0.5);
             vec3 shine = vec3(0.0);
             light += shade(n, v, -uDirDirection, uDirColor, shine);
-            for (int i = 0; i < uPointCount; i++)
+            for (int i = 0; i < POINT_COUNT; i++)
             {
                 vec3 d = uPointPos[i] - fragPosition;
                 float dist = length(d);

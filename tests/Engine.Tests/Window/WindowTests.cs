@@ -74,12 +74,28 @@ public sealed class WindowTests(ITestOutputHelper output)
         Texture2D frame = backend.CaptureFrame();
         float scale = frame.Width / (float)backend.Width;
         Assert.True(DistinctColours(frame) >= 50, "the picture should have many colours");
+        // The bold title is drawn from its atlas (uploaded on its first draw): glyph strokes, not filled boxes.
+        float white = WhiteShare(frame, new Rect(30, 40, 480, 120), scale);
+        Assert.InRange(white, 0.01f, 0.12f);
         Vector3 centre = camera.WorldToScreenPoint(sphere.Transform.Position);
         Color32 atSphere = frame.GetPixel((int)(centre.X * scale), (int)((backend.Height - centre.Y) * scale));
         Color32 corner = frame.GetPixel(frame.Width - 3, frame.Height - 3);
         Assert.Equal(Background.ToColor32() with { A = 255 }, corner with { A = 255 });
         Assert.NotEqual(corner, atSphere);
         Assert.True(atSphere.R > 120 && atSphere.R > atSphere.B, $"the lit red sphere faces the light: {atSphere}");
+
+        // A draw is lit by the point lights that reach it: the lamp reaches the sphere but not a far object,
+        // and an unlit surface takes none.
+        using (var lit = new LitShader())
+        {
+            lit.SetScene(engine.Rendering, camera.Transform.Position);
+            lit.Begin(true, sphere.Transform.Position, 1f);
+            Assert.Equal(1, lit.PointLightsInUse);
+            lit.Begin(true, new Vector3(30f, 0f, 0f), 1f);
+            Assert.Equal(0, lit.PointLightsInUse);
+            lit.Begin(false, sphere.Transform.Position, 1f);
+            Assert.Equal(0, lit.PointLightsInUse);
+        }
 
         // A changed mesh is uploaded again: vertex colours turn the red sphere blue.
         Mesh mesh = sphere.GetComponent<MeshRenderer>()!.Mesh!;
@@ -144,6 +160,19 @@ public sealed class WindowTests(ITestOutputHelper output)
         backend.Audio.Stop(loop);
         Assert.False(backend.Audio.IsPlaying(loop));
     }
+
+    [Theory]
+    [InlineData("1", true)]
+    [InlineData("true", true)]
+    [InlineData(" YES ", true)]
+    [InlineData("y", true)]
+    [InlineData("0", false)]
+    [InlineData("false", false)]
+    [InlineData("2", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void ForcedSoftwareRendering_IsReadAsMesaReadsIt(string? value, bool forced) =>
+        Assert.Equal(forced, GlRenderer.ForcesSoftware(value));
 
     [Theory]
     [InlineData("llvmpipe (LLVM 19.1.7, 256 bits)", true)]
@@ -219,6 +248,19 @@ public sealed class WindowTests(ITestOutputHelper output)
         line.Width = 0.08f;
         line.Color = Color.White;
         return (sphere, camera);
+    }
+
+    /// <summary>Share of near-white pixels in a window rectangle of the frame.</summary>
+    private static float WhiteShare(Texture2D frame, Rect r, float scale)
+    {
+        int white = 0, all = 0;
+        for (int y = (int)(r.Y * scale); y < (int)(r.YMax * scale); y++)
+            for (int x = (int)(r.X * scale); x < (int)(r.XMax * scale); x++, all++)
+            {
+                Color32 c = frame.GetPixel(x, y);
+                if (c.R > 235 && c.G > 235 && c.B > 235) white++;
+            }
+        return white / (float)Math.Max(1, all);
     }
 
     private static int DistinctColours(Texture2D frame)

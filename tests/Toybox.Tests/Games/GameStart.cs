@@ -10,11 +10,14 @@ namespace Toybox.Tests.Games;
 /// </summary>
 public static class GameStart
 {
-    public static HeadlessHost Open(string scene, int seed = 1, int width = 540, int height = 960, string? dataDir = null)
+    /// <summary><paramref name="beforeStart"/> runs on the engine before the boot scene loads (to set preferences, say).</summary>
+    public static HeadlessHost Open(string scene, int seed = 1, int width = 540, int height = 960, string? dataDir = null,
+        Action<Engine.Engine>? beforeStart = null)
     {
         SceneBuildList list = BuildList.Create();
         AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(scene) };
         var host = new HeadlessHost(list, dataDir, seed, width, height);
+        beforeStart?.Invoke(host.Engine);
         host.Engine.Scenes.LoadSceneNow(0);
         host.Step();
         host.StepUntil(() => host.Engine.Scenes.ActiveScene.Name == scene && LoadingSceneMgr.Instance?.uiObject?.ActiveSelf == false);

@@ -18,9 +18,10 @@ public class ToyHost : IDisposable
     private readonly AppOptions _saved = AppOptions.Current;
 
     /// <summary>Opens <paramref name="sceneName"/> under the play bar, then steps <paramref name="settleFrames"/> frames more.</summary>
-    public ToyHost(string sceneName, int seed = 5, int width = 540, int height = 960, int settleFrames = 0, string? dataDir = null)
+    public ToyHost(string sceneName, int seed = 5, int width = 540, int height = 960, int settleFrames = 0, string? dataDir = null,
+        Action<Engine.Engine>? beforeStart = null)
     {
-        Host = GameStart.Open(sceneName, seed, width, height, dataDir);
+        Host = GameStart.Open(sceneName, seed, width, height, dataDir, beforeStart);
         if (settleFrames > 0) Host.Step(settleFrames);
     }
 
@@ -58,11 +59,40 @@ public class ToyHost : IDisposable
     public GameObject? HitAt(Vector2 window, float range, int layers) =>
         Physics3D.Raycast(Camera.Main!.ScreenPointToRay(Engine.Input.FromWindow(window)), out RaycastHit hit, range, layers) ? hit.GameObject : null;
 
+    /// <summary>Clicks <paramref name="window"/> after checking the tap ray there finds <paramref name="expected"/> first, then steps once.</summary>
+    public void ClickOn(GameObject expected, Vector2 window, float range, int layers)
+    {
+        Assert.Same(expected, HitAt(window, range, layers));
+        ClickAt(window);
+        Host.Step();
+    }
+
     /// <summary>A press and release in the middle of a UI widget.</summary>
     public void Click(UiComponent widget)
     {
         Vector2 at = widget.RectTransform.ScreenRect.Center;
         Host.Click(at.X, at.Y);
+    }
+
+    /// <summary>A press and release in the middle of the active widget named <paramref name="name"/> below <paramref name="under"/>.</summary>
+    public void ClickNamed(Transform under, string name)
+    {
+        Transform? widget = FindActive(under, name);
+        Assert.True(widget is not null, $"no active {name}");
+        Vector2 at = widget.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Host.Click(at.X, at.Y);
+    }
+
+    /// <summary>The first active object named <paramref name="name"/> below <paramref name="under"/>, depth first.</summary>
+    public static Transform? FindActive(Transform under, string name)
+    {
+        foreach (Transform child in under.Children)
+        {
+            if (!child.GameObject.ActiveSelf) continue;
+            if (child.GameObject.Name == name) return child;
+            if (FindActive(child, name) is { } deeper) return deeper;
+        }
+        return null;
     }
 
     /// <summary>A press and release in the middle of the bar's vibration switch.</summary>

@@ -28,6 +28,7 @@ public static class ToyPlay
             "LightBulbs" => LightBulbs,
             "ClockLevels" => ClockLevels,
             "SoapSlicing" => SoapSlicing,
+            "RubbishBin" => RubbishBin,
             _ => General,
         };
         play(host);
@@ -114,6 +115,16 @@ public static class ToyPlay
         {
             host.Drag(new Vector2(250 + 8 * i, 820), new Vector2(262 + 4 * i, 470), 6);
             host.Step(50);
+        }
+    }
+
+    /// <summary>Paper balls flicked up the room, some short, some long, a few of them into the bin.</summary>
+    public static void RubbishBin(HeadlessHost host)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            host.Drag(new Vector2(270, 820), new Vector2(270 + 20 * (i % 3 - 1), 820 - 240 - 30 * i), 6);
+            host.Step(40);
         }
     }
 

@@ -50,9 +50,10 @@ public sealed class ToySoundTests(ITestOutputHelper output)
             return;
         }
         Assert.True(meter.NonZero > 0, $"{scene} made no sound while played");
-        Assert.True(beforeLimiter < PeakCeilingDb, $"{scene} peaks at {beforeLimiter:0.0} dBFS before the limiter");
+        Assert.True(beforeLimiter < PeakCeilingDb, $"{scene} peaks at {beforeLimiter:0.0} dBFS before the limiter: lower its level in ToySoundLevels");
         Assert.True(meter.PeakDb < PeakCeilingDb);
-        Assert.InRange(meter.GatedRmsDb, QuietestRmsDb, LoudestRmsDb);
+        Assert.True(meter.GatedRmsDb is >= QuietestRmsDb and <= LoudestRmsDb,
+            $"{scene} sounds at {meter.GatedRmsDb:0.0} dBFS (gated RMS) while played, outside {QuietestRmsDb}..{LoudestRmsDb}: set its level in ToySoundLevels");
         Assert.True(played.LateStarts == 0, $"{played.LateStarts} of {played.Starts} sounds of {scene} were not heard within a frame of their start");
     }
 

@@ -6,6 +6,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_5;
 
@@ -50,13 +51,13 @@ public static class JoystickCoinsScene
 
     public static void Build(Scene scene)
     {
-        Engine.Current.Rendering.AmbientSky = new Color(0.62f, 0.66f, 0.74f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.36f, 0.34f, 0.38f);
+        Stage.Ambient(new Color(0.62f, 0.66f, 0.74f), new Color(0.36f, 0.34f, 0.38f));
 
         var root = new GameObject("JoystickCoins");
         root.SetActive(false);
-        Camera camera = BuildCamera();
-        BuildLights();
+        Camera camera = Stage.Camera(new Shot(Vector3.Zero, FieldOfView) { Background = Void });
+        Stage.Vignette(camera, new Vector4(0.25f, 0.55f, 0.75f, 0f));
+        Stage.Lights(new KeyLight(new Color(1f, 0.96f, 0.9f), 1f) { Angles = new Vector3(55f, -30f, 0f), Name = "Sun" });
         BuildPlatform();
         BuildChecks();
         var pieces = new GameObject("Pieces", root.Transform);
@@ -79,26 +80,6 @@ public static class JoystickCoinsScene
 
         JoystickCoinsUi.Build(root.Transform, main, steering, settings);
         root.SetActive(true);
-    }
-
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        Camera camera = go.AddComponent<Camera>();
-        camera.Background = Void;
-        camera.FieldOfView = FieldOfView;
-        var vignette = go.AddComponent<ScreenEffect>();
-        vignette.Kind = ScreenEffectKind.Vignette;
-        vignette.Parameters = new Vector4(0.25f, 0.55f, 0.75f, 0f);
-        return camera;
-    }
-
-    private static void BuildLights()
-    {
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Color = new Color(1f, 0.96f, 0.9f);
-        sun.Intensity = 1f;
-        sun.Transform.EulerAngles = new Vector3(55f, -30f, 0f);
     }
 
     private static void BuildPlatform()

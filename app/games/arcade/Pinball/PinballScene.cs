@@ -4,6 +4,7 @@ using Toybox.Engine.Core;
 using Toybox.Engine.Physics2D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_49;
 
@@ -82,12 +83,8 @@ public static class PinballScene
 
     private static void BuildCamera()
     {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = new Vector3(0f, 0f, -10f);
-        Camera camera = go.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.Background = PinballArt.Rim;
-        GameCamera fit = go.AddComponent<GameCamera>();
+        Camera camera = Stage.Camera(new Shot(new Vector3(0f, 0f, -10f)) { Orthographic = true, Background = PinballArt.Rim });
+        GameCamera fit = camera.GameObject.AddComponent<GameCamera>();
         fit.tableSize = new Vector2(PinballArt.FieldExtent.X - 0.4f, PinballTable.Top - PinballTable.Bottom);
     }
 

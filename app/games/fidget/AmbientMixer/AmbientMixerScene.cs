@@ -5,6 +5,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_16;
 
@@ -37,14 +38,9 @@ public static class AmbientMixerScene
 
     public static void Build(Scene scene)
     {
-        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cameraObject.AddComponent<Camera>().Background = SkyBottom;
-
+        Stage.Camera(new Shot(Vector3.Zero) { Background = SkyBottom });
         Canvas canvas = Ui.Canvas("UI", 0);
-        Image sky = Ui.Panel(canvas, "Sky", Vector2.Zero, Vector2.One, Color.White);
-        sky.Sprite = ContentCache.Shared.GetOrAdd("mixer/sky-sprite", static () => new Sprite(
-            ContentCache.Shared.GetOrAdd("mixer/sky", static () => TextureKit.LinearGradient(4, 256, SkyTop, SkyBottom))));
-        sky.RaycastTarget = false;
+        Stage.CanvasBackdrop(canvas, "Sky", SkyTop, SkyBottom);
 
         Label title = Ui.Label(canvas, "Calm Sounds", 76f, TitleColour, "Title");
         Ui.Place(title.RectTransform, Ui.Top, new Vector2(0f, TitleY), new Vector2(900f, 110f));

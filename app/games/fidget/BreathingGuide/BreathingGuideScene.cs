@@ -6,6 +6,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_37;
 
@@ -36,13 +37,9 @@ public static class BreathingGuideScene
 
     public static void Build(Scene scene)
     {
-        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cameraObject.AddComponent<Camera>().Background = SkyBottom;
-
+        Stage.Camera(new Shot(Vector3.Zero) { Background = SkyBottom });
         Canvas canvas = Ui.Canvas("UI", 0);
-        Image sky = Ui.Panel(canvas, "Sky", Vector2.Zero, Vector2.One, Color.White);
-        sky.Sprite = SpriteOf("breath/sky", static () => TextureKit.LinearGradient(4, 256, SkyTop, SkyBottom));
-        sky.RaycastTarget = false;
+        Stage.CanvasBackdrop(canvas, "Sky", SkyTop, SkyBottom);
 
         Image ring = Ui.Image(canvas, "Full Breath Ring", new Vector2(RingSize), Color.White,
             SpriteOf("breath/ring", static () => Ring(256, 0.985f, 0.95f)));

@@ -8,6 +8,7 @@ using Toybox.Engine.Particles;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.Tweening;
+using Toybox.Games;
 using Toybox.Shell;
 
 namespace Game_50;
@@ -71,7 +72,7 @@ public sealed class CrocodileController : SingletonBehaviour<CrocodileController
 
     protected internal override void Update()
     {
-        if (isComplete || _decided || mainCamera is null || !Engine.Input.GetMouseButtonDown(0) || Engine.Input.IsPointerOverUi()) return;
+        if (isComplete || _decided || mainCamera is null || !Engine.Input.PressedOnToy()) return;
         Ray ray = mainCamera.ScreenPointToRay(Engine.Input.MousePosition);
         if (!Physics3D.Raycast(ray, out RaycastHit hit, rangeCheck, layerCheck)) return;
         // A tooth already pushed in counts once.

@@ -5,6 +5,7 @@ using Toybox.Engine.Core;
 using Toybox.Engine.Input;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_46;
 
@@ -56,7 +57,7 @@ public sealed class FixgetCubeController : SingletonBehaviour<FixgetCubeControll
     private void UserInput()
     {
         InputSystem input = Engine.Input;
-        if (!input.GetMouseButtonDown(0) || input.IsPointerOverUi() || mainCamera is null) return;
+        if (!input.PressedOnToy() || mainCamera is null) return;
         Vector2 pointer = input.MousePosition;
         // The cube may have turned since the last physics step: aim at where it is shown now.
         Physics3D.World.SyncTransforms();

@@ -7,6 +7,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Particles;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_13;
 
@@ -85,13 +86,10 @@ public static class FireworksScene
 
     private static Camera BuildCamera()
     {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = go.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = ViewHalfHeight;
-        camera.Background = SkyBottom;
-        camera.FarClip = 60f;
+        Camera camera = Stage.Camera(new Shot(new Vector3(0f, 0f, -10f))
+        {
+            Orthographic = true, OrthographicSize = ViewHalfHeight, FarClip = 60f, Background = SkyBottom,
+        });
         // The sky is wide enough for a landscape window too.
         Quad("Night Sky", "fireworks/sky", new Vector3(0f, 0f, SkyDepth), new Vector2(60f, 2f * ViewHalfHeight),
             static () => NightSky(1024, 328));

@@ -4,6 +4,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_43;
 
@@ -24,9 +25,7 @@ public static class IllusionsScene
 
     public static void Build(Scene scene)
     {
-        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cameraObject.AddComponent<Camera>().Background = PageColour;
-
+        Stage.Camera(new Shot(Vector3.Zero) { Background = PageColour });
         Canvas canvas = Ui.Canvas("UI", 0);
         Image page = Ui.Panel(canvas, "Page", Vector2.Zero, Vector2.One, PageColour);
         page.RaycastTarget = false;

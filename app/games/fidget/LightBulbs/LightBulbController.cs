@@ -9,6 +9,7 @@ using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.Routines;
 using Toybox.Engine.UI;
+using Toybox.Games;
 using Toybox.Shell;
 
 namespace Game_34;
@@ -100,7 +101,7 @@ public sealed class LightBulbController : SingletonBehaviour<LightBulbController
     /// <summary>Smashes the bulb under a press that begins this frame; a press over the bar is left to the bar.</summary>
     public void UserInput()
     {
-        if (!Engine.Input.GetMouseButtonDown(0) || Engine.Input.IsPointerOverUi() || mainCamera is null) return;
+        if (!Engine.Input.PressedOnToy() || mainCamera is null) return;
         Ray ray = mainCamera.ScreenPointToRay(Engine.Input.MousePosition);
         if (!Physics3D.Raycast(ray, out RaycastHit hit, RayLength, layerCheck)) return;
         if (hit.GameObject.GetComponent<LightBulb>() is not { } bulb) return;

@@ -6,6 +6,7 @@ using Toybox.Engine.Input;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_45;
 
@@ -71,7 +72,7 @@ public sealed class SphereController : SingletonBehaviour<SphereController>
                 rigid = null;
             }
         }
-        else if (input.GetMouseButtonDown(0) && !input.IsPointerOverUi() && RayHit(input.MousePosition, layerCheck, out RaycastHit hit))
+        else if (input.PressedOnToy() && RayHit(input.MousePosition, layerCheck, out RaycastHit hit))
         {
             int index = IndexOf(hit.Transform);
             if (index >= 0)

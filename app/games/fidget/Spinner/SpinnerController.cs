@@ -4,6 +4,7 @@ using Toybox.Engine.Input;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_12;
 
@@ -69,7 +70,7 @@ public sealed class SpinnerController : Component
         InputSystem input = Engine.Input;
         Vector2 pointer = input.MousePosition;
         // A press that begins on the bar or the colour buttons belongs to them.
-        if (input.GetMouseButtonDown(0) && !input.IsPointerOverUi()) RaycastCheck(pointer);
+        if (input.PressedOnToy()) RaycastCheck(pointer);
         if (input.GetMouseButton(0))
         {
             if (isClickSpinner) Check_Angle(pointer);

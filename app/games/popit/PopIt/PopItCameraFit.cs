@@ -1,7 +1,7 @@
 using System.Numerics;
-using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_51;
 
@@ -9,7 +9,7 @@ namespace Game_51;
 /// Keeps the camera looking down at the board from slightly in front, far enough that the turning board
 /// fits between the bar at the top and the shape buttons at the bottom in any window shape.
 /// </summary>
-public sealed class PopItCameraFit : Component
+public sealed class PopItCameraFit : WindowFit
 {
     /// <summary>Radius around the origin that must stay in view (the board's reach plus a margin).</summary>
     public float Reach = 2.5f;
@@ -20,19 +20,8 @@ public sealed class PopItCameraFit : Component
     public float Middle = 0.55f;
     public float UsableWidth = 1f;
 
-    private int _width = -1, _height = -1;
-
-    protected internal override void LateUpdate()
+    protected override void Fit(Camera camera, int width, int height)
     {
-        if (Engine.ScreenWidth != _width || Engine.ScreenHeight != _height) Fit();
-    }
-
-    /// <summary>Places the camera for the window's present size.</summary>
-    public void Fit()
-    {
-        if (GameObject.GetComponent<Camera>() is not { } camera) return;
-        _width = Engine.ScreenWidth;
-        _height = Engine.ScreenHeight;
         float tan = MathF.Tan(camera.FieldOfView * Mathx.Deg2Rad / 2f);
         float distance = MathF.Max(Reach / (UsableHeight * tan), Reach / (UsableWidth * tan * camera.Aspect));
         float tilt = Tilt * Mathx.Deg2Rad;

@@ -51,20 +51,25 @@ public static class PopItScene
 
     private static readonly Color Backdrop = Color.Hex("#E3E9F4");
     private static readonly Color BackdropCentre = Color.Hex("#FBF8FF");
-    private static readonly Color KeyLight = Color.Hex("#FFF6EA");
-    private static readonly Color FillLight = Color.Hex("#CFE0FF");
     // Silicone scatters light inside it, so its shaded side never goes dark: a strong sky ambient and a gentler
     // key keep the plate as bright as before while the domes' far sides stay close to the plate's tone.
     private static readonly Color AmbientSky = new(0.6f, 0.61f, 0.66f);
     private static readonly Color AmbientGround = new(0.26f, 0.24f, 0.28f);
     // Key light travels right, down and towards the viewer: it comes from the upper left of the screen.
-    private static readonly Vector3 KeyDirection = Vector3.Normalize(new Vector3(0.72f, -0.95f, -0.5f));
-    private const float KeyIntensity = 0.52f;
+    private static readonly KeyLight Key = new(Color.Hex("#FFF6EA"), 0.52f) { Facing = Vector3.Normalize(new Vector3(0.72f, -0.95f, -0.5f)) };
+    // A soft cool fill from the lower right keeps the shaded sides of the bubbles coloured, not grey.
+    private static readonly PointLight Fill = new("Fill Light", Color.Hex("#CFE0FF"), 0.3f, 14f, new Vector3(3.5f, 3.2f, -3.5f));
 
     public static void Build(Scene scene)
     {
-        Camera camera = BuildCamera();
-        BuildLights();
+        Camera camera = Stage.Camera(new Shot(Vector3.Zero, 38f) { Background = Backdrop });
+        var fit = camera.GameObject.AddComponent<PopItCameraFit>();
+        float reach = 0f;
+        foreach (PopItShapes.Shape s in PopItShapes.All) reach = MathF.Max(reach, PopItBoardMesh.Reach(s.Outline));
+        fit.Reach = reach + 0.1f;
+        fit.Fit();
+        Stage.Lights(Key, Fill);
+        Stage.Ambient(AmbientSky, AmbientGround);
         BuildBackdrop();
         PopItBubbleClips.Clips clips = PopItBubbleClips.Create();
 
@@ -88,41 +93,6 @@ public static class PopItScene
 
         foreach (GameObject board in boards) board.SetActive(board.Name == StartShape);
         PopItShapeButtons.Build(controller, boards);
-    }
-
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
-        camera.Background = Backdrop;
-        camera.FieldOfView = 38f;
-        var fit = go.AddComponent<PopItCameraFit>();
-        float reach = 0f;
-        foreach (PopItShapes.Shape s in PopItShapes.All) reach = MathF.Max(reach, PopItBoardMesh.Reach(s.Outline));
-        fit.Reach = reach + 0.1f;
-        fit.Fit();
-        return camera;
-    }
-
-    private static void BuildLights()
-    {
-        var key = new GameObject("Key Light");
-        var light = key.AddComponent<Light>();
-        light.Color = KeyLight;
-        light.Intensity = KeyIntensity;
-        key.Transform.LookAt(KeyDirection);
-
-        // A soft cool fill from the lower right keeps the shaded sides of the bubbles coloured, not grey.
-        var fill = new GameObject("Fill Light");
-        fill.Transform.Position = new Vector3(3.5f, 3.2f, -3.5f);
-        var point = fill.AddComponent<Light>();
-        point.Kind = LightKind.Point;
-        point.Color = FillLight;
-        point.Intensity = 0.3f;
-        point.Range = 14f;
-
-        Toybox.Engine.Engine.Current.Rendering.AmbientSky = AmbientSky;
-        Toybox.Engine.Engine.Current.Rendering.AmbientGround = AmbientGround;
     }
 
     private static void BuildBackdrop()

@@ -6,6 +6,7 @@ using Toybox.Engine.Routines;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 using Toybox.Shell;
 
 namespace Game_PopItDice;
@@ -207,7 +208,7 @@ public sealed class PopItDiceController : Component
             return;
         }
         var input = Engine.Input;
-        if (!input.GetMouseButton(0) || _mainCamera is null || input.IsPointerOverUi()) return;
+        if (!input.HeldOnToy() || _mainCamera is null) return;
         Ray ray = _mainCamera.ScreenPointToRay(input.MousePosition);
         if (!Physics3D.Raycast(ray, _range_Raycast, _layerCheck, out RaycastHit hit)) return;
         if (hit.GameObject.GetComponent<BubbleChess>() is not { } bubble) return;

@@ -6,6 +6,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_PopItDice;
 
@@ -19,9 +20,8 @@ public static class PopItDiceScene
     private const float FieldOfView = 64f;
     private static readonly Color Background = Color.Hex("#F3E9DC");
     // Soft, warm key light from above the far left, so each dome has a bright cap and a soft side.
-    private static readonly Vector3 LightDirection = new(0.35f, -1f, 0.55f);
-    private static readonly Color LightColour = Color.Hex("#FFF6EA");
-    private const float LightIntensity = 0.85f;
+    private static readonly KeyLight Key = new(Color.Hex("#FFF6EA"), 0.85f) { Facing = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f)) };
+    private static readonly PointLight Fill = new("Fill Light", Color.Hex("#E8F1FF"), 0.35f, 12f, new Vector3(-2.5f, 4f, -4f));
     // Offset of each die from its waiting point: side by side across the board.
     private static readonly Vector3 DiceSpread = new(0.42f, 0f, 0f);
     // Throw speed per unit of distance to the middle: tuned so the dice cross the divider, tumble and stop
@@ -39,8 +39,8 @@ public static class PopItDiceScene
         // The dice roll over the bubbles on the tray's floor, not on the bubbles themselves.
         Physics3D.IgnoreLayerCollision(DuelDice.DiceLayer, DuelBoards.BubbleLayer);
 
-        Camera camera = BuildCamera();
-        BuildLights();
+        Camera camera = Stage.Camera(new Shot(CameraPosition, FieldOfView) { Target = CameraTarget, Up = Vector3.UnitZ, Background = Background });
+        Stage.Lights(Key, Fill);
         DuelTray.Build();
         DiceController dice = DuelDice.Build(DiceSpread, DiceSpeed);
 
@@ -61,34 +61,6 @@ public static class PopItDiceScene
         controller._audioSource = go.AddComponent<AudioSource>();
         BuildSounds(controller);
         controller._popItChessHud = DuelHud.Build(go);
-    }
-
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = CameraPosition;
-        go.Transform.LookAt(CameraTarget, Vector3.UnitZ);
-        Camera camera = go.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.Background = Background;
-        return camera;
-    }
-
-    private static void BuildLights()
-    {
-        var sun = new GameObject("Key Light");
-        sun.Transform.Rotation = Mathx.LookRotation(Vector3.Normalize(LightDirection), Vector3.UnitZ);
-        Light key = sun.AddComponent<Light>();
-        key.Color = LightColour;
-        key.Intensity = LightIntensity;
-
-        var fill = new GameObject("Fill Light");
-        fill.Transform.Position = new Vector3(-2.5f, 4f, -4f);
-        Light point = fill.AddComponent<Light>();
-        point.Kind = LightKind.Point;
-        point.Color = Color.Hex("#E8F1FF");
-        point.Intensity = 0.35f;
-        point.Range = 12f;
     }
 
     private static void BuildSounds(PopItDiceController controller)

@@ -4,6 +4,7 @@ using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_8;
 
@@ -36,7 +37,7 @@ public static class ColourSquaresScene
 
     public static void Build(Scene scene)
     {
-        BuildCamera();
+        Stage.Camera(new Shot(new Vector3(0f, 0f, -10f)) { Orthographic = true, Background = ColourSquaresUi.Backdrop });
 
         // Built inactive and woken at the end, so that every component wakes with its fields set.
         var root = new GameObject("ColourSquares");
@@ -55,15 +56,6 @@ public static class ColourSquaresScene
 
         ColourSquaresUi.Build(root.Transform, game, menu, hud);
         root.SetActive(true);
-    }
-
-    private static void BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = new Vector3(0f, 0f, -10f);
-        Camera camera = go.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.Background = ColourSquaresUi.Backdrop;
     }
 
     private static Color[] Palette()

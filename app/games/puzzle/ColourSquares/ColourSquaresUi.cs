@@ -4,6 +4,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_8;
 
@@ -42,19 +43,10 @@ internal static class ColourSquaresUi
     public static void Build(Transform parent, Game game, Menu menu, UI hud)
     {
         Canvas canvas = Ui.Canvas("ColourSquares UI", 0, parent);
-        game.backdrop = BuildBackdrop(canvas);
+        game.backdrop = Stage.CanvasBackdrop(canvas, "Backdrop", BackdropTop, BackdropBottom);
         BuildHeader(canvas, hud);
         BuildBoard(canvas, game);
         BuildOverlay(canvas, menu);
-    }
-
-    private static Image BuildBackdrop(Canvas canvas)
-    {
-        Texture2D texture = ContentCache.Shared.GetOrAdd("colour-squares/backdrop", () => TextureKit.LinearGradient(4, 256, BackdropTop, BackdropBottom));
-        Image backdrop = Ui.Panel(canvas, "Backdrop", Vector2.Zero, Vector2.One, Color.White);
-        backdrop.Sprite = new Sprite(texture);
-        backdrop.RaycastTarget = false;
-        return backdrop;
     }
 
     private static void BuildHeader(Canvas canvas, UI hud)

@@ -6,6 +6,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_7;
 
@@ -29,6 +30,10 @@ public static class ConnectFourScene
     private const float CameraDepth = -10f;
     private static readonly Color SkyTop = Color.Hex("#DCE6F7");
     private static readonly Color SkyBottom = Color.Hex("#F7E7DA");
+    // A soft key from the upper left in front, for a broad sheen across the frame.
+    private static readonly KeyLight Key = new(Color.Hex("#FFF7EE"), 0.9f) { Angles = new Vector3(28f, 24f, 0f) };
+    // A point light near the top right gives every disc and rim its own small highlight.
+    private static readonly PointLight Glint = new("Glint", Color.Hex("#FFFFFF"), 0.55f, 14f, new Vector3(5.5f, 1.5f, -4f));
     // The result panel and buttons sit well in front of the frame; the text just in front of the panel.
     private const float TextDepth = -2.4f;
     private const float ButtonDepth = -2.5f;
@@ -37,12 +42,9 @@ public static class ConnectFourScene
 
     public static void Build(Scene scene)
     {
-        Engine engine = Engine.Current;
-        engine.Rendering.AmbientSky = new Color(0.62f, 0.64f, 0.7f);
-        engine.Rendering.AmbientGround = new Color(0.34f, 0.32f, 0.34f);
-
-        BuildCamera();
-        BuildLights();
+        Stage.Ambient(new Color(0.62f, 0.64f, 0.7f), new Color(0.34f, 0.32f, 0.34f));
+        Stage.Camera(new Shot(new Vector3(0f, 0f, CameraDepth)) { FarClip = 40f, Background = SkyTop }).GameObject.AddComponent<CameraSize>();
+        Stage.Lights(Key, Glint);
         BuildBackdrop();
         BuildFrame();
         GameObject highlight = BuildColumnHighlight();
@@ -64,32 +66,6 @@ public static class ConnectFourScene
         controller.audioSource = go.AddComponent<AudioSource>();
         controller.clackClip = ContentCache.Shared.GetOrAdd("connectfour/clack", static () => SoundKit.Clack(7, 0.85f, 0.55f));
         controller.endClip = ContentCache.Shared.GetOrAdd("connectfour/chime", static () => SoundKit.Chime(7, 3, 1f));
-    }
-
-    private static void BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = new Vector3(0f, 0f, CameraDepth);
-        var camera = go.AddComponent<Camera>();
-        camera.Background = SkyTop;
-        camera.FarClip = 40f;
-        go.AddComponent<CameraSize>();
-    }
-
-    private static void BuildLights()
-    {
-        // A soft key from the upper left in front, for a broad sheen across the frame.
-        var key = new GameObject("Key Light").AddComponent<Light>();
-        key.Color = Color.Hex("#FFF7EE");
-        key.Intensity = 0.9f;
-        key.Transform.EulerAngles = new Vector3(28f, 24f, 0f);
-        // A point light near the top right gives every disc and rim its own small highlight.
-        var glint = new GameObject("Glint").AddComponent<Light>();
-        glint.Kind = LightKind.Point;
-        glint.Color = Color.Hex("#FFFFFF");
-        glint.Intensity = 0.55f;
-        glint.Range = 14f;
-        glint.Transform.Position = new Vector3(5.5f, 1.5f, -4f);
     }
 
     private static void BuildBackdrop()

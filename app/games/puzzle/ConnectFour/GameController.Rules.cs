@@ -5,6 +5,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.Tweening;
+using Toybox.Games;
 using Toybox.Shell;
 
 namespace Game_7;
@@ -63,7 +64,7 @@ public sealed partial class GameController
     {
         if (_camera is null || btnPlayAgain is null) return;
         var input = Engine.Input;
-        bool pressed = input.GetMouseButtonDown(0) && !input.IsPointerOverUi();
+        bool pressed = input.PressedOnToy();
         bool touching = input.TouchCount > 0 && !input.IsPointerOverUi();
         MeshRenderer? face = btnPlayAgain.GetComponentInChildren<MeshRenderer>();
         if (Physics3D.Raycast(_camera.ScreenPointToRay(input.MousePosition), out RaycastHit hit))

@@ -6,6 +6,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.Routines;
+using Toybox.Games;
 using Toybox.Shell;
 
 namespace Game_7;
@@ -140,7 +141,7 @@ public sealed partial class GameController : Component
             float x = Math.Clamp(PointerWorldX(), 0f, numColumns - 1);
             _waitingPiece!.Transform.Position = new Vector3(x, _field!.Transform.Position.Y + 1f, 0f);
             ShowColumn(isDropping ? -1 : (int)MathF.Round(x));
-            bool pressed = Engine.Input.GetMouseButtonDown(0) && !Engine.Input.IsPointerOverUi();
+            bool pressed = Engine.Input.PressedOnToy();
             if (pressed && !mouseButtonPressed && !isDropping)
             {
                 mouseButtonPressed = true;

@@ -21,7 +21,7 @@ public sealed class InputController : Component
 
     /// <summary>Speed factor of the camera's smoothing.</summary>
     public float orbitDampening = 10f;
-    /// <summary>Orbit gain: degrees per pixel of pointer movement per second of frame time.</summary>
+    /// <summary>Orbit gain: a pixel of pointer movement turns the view by this many degrees over 60.</summary>
     public float speedRotate = 10f;
     public Transform? cameraPivot;
     /// <summary>Accumulated orbit angles: x turns about the vertical axis, y tilts.</summary>
@@ -110,10 +110,11 @@ public sealed class InputController : Component
         }
         if (PlayerSettings.CameraDisable && !PlayerSettings.SettingsOn && !PlayerSettings.GameWon && !GyroSteers)
         {
-            float dt = Engine.Time.DeltaTime;
-            // The cube follows the finger both ways: right turns its front to the right, up tips it away.
-            localRotation.X += (pointer.X - _mousePosPrevious.X) * dt * speedRotate;
-            localRotation.Y -= (pointer.Y - _mousePosPrevious.Y) * dt * speedRotate;
+            // The cube follows the finger both ways: right turns its front to the right, up tips it away. The
+            // gain is taken at the 60 frames a second the toy runs at, so a drag turns as far at any frame rate.
+            const float frame = 1f / 60f;
+            localRotation.X += (pointer.X - _mousePosPrevious.X) * frame * speedRotate;
+            localRotation.Y -= (pointer.Y - _mousePosPrevious.Y) * frame * speedRotate;
             localRotation.Y = Math.Clamp(localRotation.Y, -MaxTilt, MaxTilt);
             isRotate = true;
             PlayerSettings.CubeRotation = true;

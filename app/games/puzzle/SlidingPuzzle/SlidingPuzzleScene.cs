@@ -6,6 +6,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_27;
 
@@ -67,17 +68,24 @@ public static class SlidingPuzzleScene
     private const float CameraDistance = 15.4f;
     private const float NearestCameraDistance = 10.8f;
     private static readonly Vector3 CameraTarget = new(0f, 0f, -0.15f);
+    private static readonly Vector4 Vignette = new(0.3f, 0.55f, 0.75f, 0f);
+    private static readonly KeyLight Sun = new(new Color(1f, 0.95f, 0.88f), 0.75f) { Angles = new Vector3(60f, 28f, 0f), Name = "Soft Light" };
+    private static readonly PointLight Lamp = new("Lamp", new Color(1f, 0.88f, 0.74f), 0.55f, 12f, new Vector3(-2f, 5f, -1.5f));
 
     public static void Build(Scene scene)
     {
         PhysicsWorld3D world = PhysicsWorld3D.Of(Engine.Current);
         world.SubSteps = SubSteps;
         world.SolverIterations = SolverIterations;
-        Engine.Current.Rendering.AmbientSky = new Color(0.5f, 0.5f, 0.49f);
-        Engine.Current.Rendering.AmbientGround = new Color(0.3f, 0.25f, 0.21f);
-
-        Camera camera = BuildCamera();
-        BuildLights();
+        Stage.Ambient(new Color(0.5f, 0.5f, 0.49f), new Color(0.3f, 0.25f, 0.21f));
+        Camera camera = Stage.Camera(new Shot(Vector3.Zero, CameraFieldOfView) { FarClip = 60f, Background = ClothWeft.Shade(-0.3f) });
+        var view = camera.GameObject.AddComponent<TrayView>();
+        view.target = CameraTarget;
+        view.pitch = CameraPitch;
+        view.baseDistance = CameraDistance;
+        view.nearestDistance = NearestCameraDistance;
+        Stage.Vignette(camera, Vignette);
+        Stage.Lights(Sun, Lamp);
         BuildTable();
         var root = new GameObject("NumberPuzzle");
         BuildTray(root.Transform);
@@ -100,38 +108,6 @@ public static class SlidingPuzzleScene
     /// <summary>Where the block of child <paramref name="index"/> starts: row by row from the far left corner, the near right cell empty.</summary>
     public static Vector3 CellPosition(int index) =>
         new((index % 4 - 1.5f) * Pitch, BlockSize.Y / 2f, (1.5f - index / 4) * Pitch);
-
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
-        camera.Background = ClothWeft.Shade(-0.3f);
-        camera.FieldOfView = CameraFieldOfView;
-        camera.FarClip = 60f;
-        var view = go.AddComponent<TrayView>();
-        view.target = CameraTarget;
-        view.pitch = CameraPitch;
-        view.baseDistance = CameraDistance;
-        view.nearestDistance = NearestCameraDistance;
-        var vignette = go.AddComponent<ScreenEffect>();
-        vignette.Kind = ScreenEffectKind.Vignette;
-        vignette.Parameters = new Vector4(0.3f, 0.55f, 0.75f, 0f);
-        return camera;
-    }
-
-    private static void BuildLights()
-    {
-        var sun = new GameObject("Soft Light").AddComponent<Light>();
-        sun.Color = new Color(1f, 0.95f, 0.88f);
-        sun.Intensity = 0.75f;
-        sun.Transform.EulerAngles = new Vector3(60f, 28f, 0f);
-        var lamp = new GameObject("Lamp").AddComponent<Light>();
-        lamp.Kind = LightKind.Point;
-        lamp.Color = new Color(1f, 0.88f, 0.74f);
-        lamp.Intensity = 0.55f;
-        lamp.Range = 12f;
-        lamp.Transform.Position = new Vector3(-2f, 5f, -1.5f);
-    }
 
     private static void BuildTable()
     {

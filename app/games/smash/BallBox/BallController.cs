@@ -6,6 +6,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Physics2D;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 using Toybox.Shell;
 
 namespace Game_15;
@@ -52,7 +53,7 @@ public sealed class BallController : SingletonBehaviour<BallController>
     public void UserInput()
     {
         if (_mainCamera is null) return;
-        if (Engine.Input.GetMouseButtonDown(0) && !Engine.Input.IsPointerOverUi())
+        if (Engine.Input.PressedOnToy())
         {
             Vector3 world = PointerWorld();
             Collider2D? touched = Physics2D.OverlapPoint(new Vector2(world.X, world.Y));

@@ -2,6 +2,7 @@ using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 using Toybox.Shell;
 
 namespace Game_21;
@@ -76,7 +77,7 @@ public sealed class BrokenController : Component
     /// <summary>A press that begins off the UI breaks the object under it; any hit at all buzzes.</summary>
     public void UserInput()
     {
-        if (!Engine.Input.GetMouseButtonDown(0) || Engine.Input.IsPointerOverUi() || _mainCamera is null) return;
+        if (!Engine.Input.PressedOnToy() || _mainCamera is null) return;
         ray = _mainCamera.ScreenPointToRay(Engine.Input.MousePosition);
         if (!Physics3D.Raycast(ray, out hit, _rangeCheck, _layerCheck)) return;
         if (GameSettingMgr.Instance is { IsVibration: true }) Engine.Vibration.Vibrate();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_11;
 
@@ -20,7 +21,7 @@ public sealed class ButterKnife : Component
     protected internal override void LateUpdate()
     {
         Vector3 target = rest;
-        if (camera is not null && Engine.Input.GetMouseButton(0) && !Engine.Input.IsPointerOverUi())
+        if (camera is not null && Engine.Input.HeldOnToy())
         {
             Ray ray = camera.ScreenPointToRay(Engine.Input.MousePosition);
             if (MathF.Abs(ray.Direction.Y) > 1e-4f)

@@ -9,6 +9,7 @@ using Toybox.Engine.Rendering;
 using Toybox.Engine.Routines;
 using Toybox.Engine.Time;
 using Toybox.Engine.Tweening;
+using Toybox.Games;
 using Toybox.Shell;
 
 namespace Game_39;
@@ -63,7 +64,7 @@ public sealed class DominoController : SingletonBehaviour<DominoController>
 
     public void UserInput()
     {
-        if (!Engine.Input.GetMouseButtonDown(0) || Engine.Input.IsPointerOverUi()) return;
+        if (!Engine.Input.PressedOnToy()) return;
         if (mainCamera is null || pf_Bullet is null) return;
         Ray ray = mainCamera.ScreenPointToRay(Engine.Input.MousePosition);
         GameObject ball = GetPool();

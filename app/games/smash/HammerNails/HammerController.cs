@@ -9,6 +9,7 @@ using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.Tweening;
 using Toybox.Engine.UI;
+using Toybox.Games;
 using Toybox.Shell;
 
 namespace Game_42;
@@ -79,7 +80,7 @@ public sealed class HammerController : SingletonBehaviour<HammerController>
     /// <summary>Starts a strike sequence where a press that begins this frame lands, unless one runs or the press is on the UI.</summary>
     public void UserInput()
     {
-        if (!Engine.Input.GetMouseButtonDown(0) || isTab || Engine.Input.IsPointerOverUi()) return;
+        if (!Engine.Input.PressedOnToy() || isTab) return;
         if (mainCamera is null || _hammer is null) return;
         Ray ray = mainCamera.ScreenPointToRay(Engine.Input.MousePosition);
         if (!Physics3D.Raycast(ray, out RaycastHit hit, rangeCheck, layerCheck)) return;

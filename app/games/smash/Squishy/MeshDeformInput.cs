@@ -5,6 +5,7 @@ using Toybox.Engine.Input;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 using Toybox.Shell;
 
 namespace Game_20;
@@ -47,7 +48,7 @@ public sealed class MeshDeformInput : Component
     protected internal override void Update()
     {
         InputSystem input = Engine.Input;
-        if (input.GetMouseButton(0) && !input.IsPointerOverUi() && Camera.Main is { } camera)
+        if (input.HeldOnToy() && Camera.Main is { } camera)
         {
             for (int t = 0; t < input.TouchCount; t++)
             {
@@ -64,7 +65,7 @@ public sealed class MeshDeformInput : Component
     public void Handle()
     {
         InputSystem input = Engine.Input;
-        if (input.GetMouseButton(0) && !input.IsPointerOverUi() && Camera.Main is { } camera) Press(camera.ScreenPointToRay(input.MousePosition));
+        if (input.HeldOnToy() && Camera.Main is { } camera) Press(camera.ScreenPointToRay(input.MousePosition));
         if (input.GetMouseButtonUp(0) && _audio is { IsPlaying: true } audio) audio.Pause();
     }
 

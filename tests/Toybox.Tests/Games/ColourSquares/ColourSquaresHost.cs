@@ -9,25 +9,12 @@ using Toybox.Shell;
 namespace Toybox.Tests.Games.ColourSquares;
 
 /// <summary>The app started straight into the odd-colour game (as <c>--scene ColourSquares --no-ads</c>) on a headless host.</summary>
-public sealed class ColourSquaresHost : IDisposable
+public sealed class ColourSquaresHost : ToyHost
 {
-    private readonly AppOptions _saved;
-
-    public ColourSquaresHost(int width = 540, int height = 960, int seed = 1)
+    public ColourSquaresHost(int width = 540, int height = 960, int seed = 1) : base(ColourSquaresScene.Name, seed, width, height, settleFrames: 1)
     {
-        SceneBuildList list = BuildList.Create();
-        _saved = AppOptions.Current;
-        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(ColourSquaresScene.Name) };
-        Host = new HeadlessHost(list, seed: seed, width: width, height: height);
-        Engine.Scenes.LoadSceneNow(0);
-        Host.Step();
-        Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == ColourSquaresScene.Name
-            && LoadingSceneMgr.Instance?.uiObject?.ActiveSelf == false, 900);
-        Host.Step();
     }
 
-    public HeadlessHost Host { get; }
-    public Engine.Engine Engine => Host.Engine;
     public Game Game => Engine.FindFirstActive<Game>()!;
     public Menu Menu => Engine.FindFirstActive<Menu>()!;
     public UI Hud => Engine.FindFirstActive<UI>()!;
@@ -48,9 +35,7 @@ public sealed class ColourSquaresHost : IDisposable
     /// <summary>Clicks the active button of that name in the game's screen.</summary>
     public void ClickButton(string name)
     {
-        Transform? button = Find(Menu.Transform.Root, name);
-        Assert.True(button is not null, $"no active button {name}");
-        Click(button.GameObject);
+        ClickNamed(Menu.Transform.Root, name);
     }
 
     public void ClickOdd() => Click(Square(Game.oddColorSquare));
@@ -62,30 +47,5 @@ public sealed class ColourSquaresHost : IDisposable
         ClickButton(mode == GameMode.TIME_RUSH ? "TimeRushButton" : "NormalButton");
     }
 
-    public int Played(string clip)
-    {
-        int n = 0;
-        foreach (var sound in Host.Backend.RecordedAudio.Played)
-            if (sound.Clip == clip) n++;
-        return n;
-    }
-
     public Color SquareColour(int index) => Square(index).GetComponent<Image>()!.Color;
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        AppOptions.Current = _saved;
-    }
-
-    private static Transform? Find(Transform under, string name)
-    {
-        foreach (Transform child in under.Children)
-        {
-            if (!child.GameObject.ActiveSelf) continue;
-            if (child.GameObject.Name == name) return child;
-            if (Find(child, name) is { } deeper) return deeper;
-        }
-        return null;
-    }
 }

@@ -9,21 +9,15 @@ using Piece = Game_7.GameController.Piece;
 namespace Toybox.Tests.Games.ConnectFour;
 
 /// <summary>The app started straight into connect four (no ads) on a headless host.</summary>
-public sealed class ConnectFourHost : IDisposable
+public sealed class ConnectFourHost : ToyHost
 {
-    private readonly AppOptions _saved = AppOptions.Current;
-
-    public ConnectFourHost(int seed = 1)
+    public ConnectFourHost(int seed = 1) : base(ConnectFourScene.Name, seed, settleFrames: 1)
     {
-        Host = GameStart.Open(ConnectFourScene.Name, seed: seed);
-        Host.Step();
     }
 
-    public HeadlessHost Host { get; }
-    public Engine.Engine Engine => Host.Engine;
-    public GameController Controller => Find(Engine.Scenes.ActiveScene);
+    public GameController Controller => FindController(Engine.Scenes.ActiveScene);
 
-    public static GameController Find(Scene scene)
+    public static GameController FindController(Scene scene)
     {
         foreach (GameObject root in scene.Roots)
             if (root.Name == "GameController" && root.GetComponent<GameController>() is { } c) return c;
@@ -36,10 +30,7 @@ public sealed class ConnectFourHost : IDisposable
 
     /// <summary>Where the middle of <paramref name="column"/> is on screen, in window pixels.</summary>
     public Vector2 ColumnOnScreen(int column, float y = -2.5f)
-    {
-        Vector3 screen = Camera.Main!.WorldToScreenPoint(new Vector3(column, y, 0f));
-        return new Vector2(screen.X, Engine.ScreenHeight - screen.Y);
-    }
+        => WindowPoint(new Vector3(column, y, 0f));
 
     /// <summary>Moves the pointer over the column, lets the piece follow for a frame, then clicks there.</summary>
     public void ClickColumn(int column)
@@ -89,10 +80,4 @@ public sealed class ConnectFourHost : IDisposable
     }
 
     public string ResultText => Controller.winningText!.GetComponent<TextMesh>()!.Text;
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        AppOptions.Current = _saved;
-    }
 }

@@ -118,6 +118,7 @@ public sealed class CubeFlowTests
     public void TheSwitchesInTheSettings_SayWhatTheyDo_AndTheTimerShowsInTheCounter()
     {
         using var cube = new CubePuzzleHost();
+        using var _ = new SizeReset();
         cube.WaitForScramble();
         cube.Click(Button(cube, "SettingsButton"));
         cube.Host.Step();
@@ -207,6 +208,7 @@ public sealed class CubeFlowTests
     public void TheSizeMenu_StartsAGameOfTheChosenSize(string choice, int n)
     {
         using var cube = new CubePuzzleHost();
+        using var _ = new SizeReset();
         cube.Click(Button(cube, "SizeButton"));
         Assert.False(cube.Manager.playControls!.ActiveSelf);
         cube.Click(Button(cube, "CancelButton"));
@@ -245,6 +247,16 @@ public sealed class CubeFlowTests
         cube.Click(Button(cube, "MenuButton"));
         cube.Host.StepUntil(() => cube.Engine.Scenes.ActiveScene.Name == Toybox.Shell.MainScene.Name, 600);
         Assert.False(PlayerSettings.GameWon);
+    }
+
+    /// <summary>Gives the run-long choices back, so a later test that opens the cube meets a first visit.</summary>
+    private sealed class SizeReset : IDisposable
+    {
+        public void Dispose()
+        {
+            PlayerSettings.CubeSize = 0;
+            PlayerSettings.TimerOn = false;
+        }
     }
 
     private static Button Button(CubePuzzleHost cube, string name)

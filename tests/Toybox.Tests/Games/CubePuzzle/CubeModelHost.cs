@@ -93,5 +93,12 @@ public sealed class CubeModelHost : IDisposable
         return counts;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        // The flags outlive scenes; a later test that opens the cube meets a first visit.
+        PlayerSettings.CubeSize = 0;
+        PlayerSettings.FaceRotation = false;
+        PlayerSettings.Scrambling = false;
+    }
 }

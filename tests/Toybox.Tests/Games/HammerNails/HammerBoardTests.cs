@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game_42;
-using Toybox.Ads;
 using Toybox.Engine.Core;
 
 namespace Toybox.Tests.Games.HammerNails;
@@ -8,31 +7,11 @@ namespace Toybox.Tests.Games.HammerNails;
 public sealed class HammerBoardTests : IDisposable
 {
     private readonly HammerHost _toy = new();
-    private readonly HeldAds _ads = new();
-
-    public HammerBoardTests()
-    {
-        AdsControl control = AdsControl.Instance!;
-        control.AdsFactory = () => _ads;
-        control.OnInit(null);
-        // Far apart on the gap clock, so every request may show an ad.
-        float now = 0f;
-        control.Clock = () => now += 100f;
-    }
+    private readonly HeldToyAds _ads = HeldToyAds.Install();
 
     public void Dispose() => _toy.Dispose();
 
     private HammerController Controller => _toy.Controller;
-
-    private sealed class HeldAds : IAds
-    {
-        public readonly List<Action?> Shown = [];
-        public void Init(Action? callBack) => callBack?.Invoke();
-        public void Show_Interstitial(Action? actionCallback) => Shown.Add(actionCallback);
-        public void Show_Banner_OnGame() { }
-        public void Hide_Banner_OnGame() { }
-        public bool IsInterReady() => true;
-    }
 
     [Fact]
     public void TheLastNailIn_SlidesTheBoardOutLeft_AndAFreshOneInFromTheRight_ThenStandsTheNailsAnew()

@@ -30,13 +30,7 @@ public sealed class BreakablesTests : IDisposable
 
     private GameObject? HitAt(Vector2 window) => _toy.HitAt(window, Controller._rangeCheck, Controller._layerCheck);
 
-    private void Tap(destruction pot)
-    {
-        Vector2 p = PointOn(pot);
-        Assert.Same(pot.GameObject, HitAt(p));
-        _toy.Host.Click(p.X, p.Y);
-        _toy.Host.Step();
-    }
+    private void Tap(destruction pot) => _toy.ClickOn(pot.GameObject, PointOn(pot), Controller._rangeCheck, Controller._layerCheck);
 
     [Theory]
     [InlineData(true, true)]
@@ -45,8 +39,7 @@ public sealed class BreakablesTests : IDisposable
     [InlineData(false, false)]
     public void ATap_BreaksThePotOnce_Counts_AndSoundsAndBuzzesOnlyAsSet(bool sound, bool vibration)
     {
-        GameSettingMgr.Instance!.IsSoundOn = sound;
-        GameSettingMgr.Instance!.IsVibration = vibration;
+        _toy.Switches(sound, vibration);
         Assert.Equal(6, Controller.Number_Total);
         Assert.Equal(6, Standing().Count);
         destruction pot = Standing()[1];

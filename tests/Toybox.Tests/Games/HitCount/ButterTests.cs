@@ -25,13 +25,7 @@ public sealed class ButterTests : IDisposable
 
     private GameObject? HitAt(Vector2 window) => _toy.HitAt(window, Controller._rangeCheck, Controller._layerCheck);
 
-    private void Press(Butter pat)
-    {
-        Vector2 p = WindowPoint(pat);
-        Assert.Same(pat.GameObject, HitAt(p));
-        _toy.Host.Click(p.X, p.Y);
-        _toy.Host.Step();
-    }
+    private void Press(Butter pat) => _toy.ClickOn(pat.GameObject, WindowPoint(pat), Controller._rangeCheck, Controller._layerCheck);
 
     [Theory]
     [InlineData(true, true)]
@@ -40,8 +34,7 @@ public sealed class ButterTests : IDisposable
     [InlineData(false, false)]
     public void APress_ScrapesThePatOnce_Counts_AndSoundsAndBuzzesOnlyAsSet(bool sound, bool vibration)
     {
-        GameSettingMgr.Instance!.IsSoundOn = sound;
-        GameSettingMgr.Instance!.IsVibration = vibration;
+        _toy.Switches(sound, vibration);
         int all = ButterScene.Rows * ButterScene.Columns;
         Assert.Equal(all, Controller.Number_Total);
         Butter pat = Pat(1, 1);

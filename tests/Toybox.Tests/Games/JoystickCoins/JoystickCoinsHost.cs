@@ -9,24 +9,13 @@ using Toybox.Shell;
 namespace Toybox.Tests.Games.JoystickCoins;
 
 /// <summary>The app started straight into the coin dodge game (as <c>--scene JoystickCoins --no-ads</c>) on a headless host.</summary>
-public sealed class JoystickCoinsHost : IDisposable
+public sealed class JoystickCoinsHost : ToyHost
 {
-    private readonly AppOptions _saved;
-
     public JoystickCoinsHost(int seed = 1, Action<Engine.Engine>? beforeStart = null)
+        : base(JoystickCoinsScene.Name, seed, settleFrames: 1, beforeStart: beforeStart)
     {
-        SceneBuildList list = BuildList.Create();
-        _saved = AppOptions.Current;
-        AppOptions.Current = new AppOptions { NoAds = true, StartScene = list.IndexOf(JoystickCoinsScene.Name) };
-        Host = new HeadlessHost(list, seed: seed);
-        beforeStart?.Invoke(Host.Engine);
-        Engine.Scenes.LoadSceneNow(0);
-        Host.Step();
-        WaitForScene();
     }
 
-    public HeadlessHost Host { get; }
-    public Engine.Engine Engine => Host.Engine;
     public Main Main => Engine.FindFirstActive<Main>()!;
     public Joystick Steering => Engine.FindFirstActive<Joystick>()!;
     public DragJoystick Stick => Engine.FindFirstActive<DragJoystick>()!;
@@ -104,35 +93,5 @@ public sealed class JoystickCoinsHost : IDisposable
         Host.Step(3);
     }
 
-    public void ClickButton(string name)
-    {
-        Transform? button = Find(Main.Transform.Root, name);
-        Assert.True(button is not null, $"no active button {name}");
-        Vector2 c = button.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
-        Host.Click(c.X, c.Y);
-    }
-
-    public int Played(string clip)
-    {
-        int n = 0;
-        foreach (var sound in Host.Backend.RecordedAudio.Played) if (sound.Clip == clip) n++;
-        return n;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        AppOptions.Current = _saved;
-    }
-
-    private static Transform? Find(Transform under, string name)
-    {
-        foreach (Transform child in under.Children)
-        {
-            if (!child.GameObject.ActiveSelf) continue;
-            if (child.GameObject.Name == name) return child;
-            if (Find(child, name) is { } deeper) return deeper;
-        }
-        return null;
-    }
+    public void ClickButton(string name) => ClickNamed(Main.Transform.Root, name);
 }

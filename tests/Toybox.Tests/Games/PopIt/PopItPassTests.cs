@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game_51;
-using Toybox.Ads;
 using Toybox.Engine.Core;
 
 namespace Toybox.Tests.Games.PopIt;
@@ -8,29 +7,9 @@ namespace Toybox.Tests.Games.PopIt;
 public sealed class PopItPassTests : IDisposable
 {
     private readonly PopItHost _popit = new();
-    private readonly HeldAds _ads = new();
-
-    public PopItPassTests()
-    {
-        AdsControl control = AdsControl.Instance!;
-        control.AdsFactory = () => _ads;
-        control.OnInit(null);
-        // Far apart on the gap clock, so every request may show an ad.
-        float now = 0f;
-        control.Clock = () => now += 100f;
-    }
+    private readonly HeldToyAds _ads = HeldToyAds.Install();
 
     public void Dispose() => _popit.Dispose();
-
-    private sealed class HeldAds : IAds
-    {
-        public readonly List<Action?> Shown = [];
-        public void Init(Action? callBack) => callBack?.Invoke();
-        public void Show_Interstitial(Action? actionCallback) => Shown.Add(actionCallback);
-        public void Show_Banner_OnGame() { }
-        public void Hide_Banner_OnGame() { }
-        public bool IsInterReady() => true;
-    }
 
     [Fact]
     public void CompletedPass_WaitsHalfASecond_ThenTurnsHalfWayRound_AndIgnoresTouchesMeanwhile()

@@ -10,21 +10,15 @@ using Toybox.Shell;
 namespace Toybox.Tests.Games.PopItDice;
 
 /// <summary>The app booted headless, then the duel's scene loaded; helpers press the real buttons, dice and bubbles.</summary>
-public sealed class DuelHost : IDisposable
+public sealed class DuelHost : ToyHost
 {
     public const string SceneName = "PopItDice";
 
-    private readonly AppOptions _savedOptions = AppOptions.Current;
-
     /// <summary>Started as with --scene PopItDice --no-ads: the shell boots, then opens the duel under the play bar.</summary>
-    public DuelHost(int seed = 1)
+    public DuelHost(int seed = 1) : base(SceneName, seed, settleFrames: 2)
     {
-        Host = GameStart.Open(SceneName, seed: seed);
-        Host.Step(2);
     }
 
-    public HeadlessHost Host { get; }
-    public Engine.Engine Engine => Host.Engine;
     public PopItDiceController Game => PopItDiceController.Instance ?? throw new InvalidOperationException("no controller");
     public PopItChessHud Hud => Game._popItChessHud!;
     public DiceController Dice => Game._diceController!;
@@ -151,16 +145,5 @@ public sealed class DuelHost : IDisposable
     public string WinTitle => Hud._hudEnd!.Transform.GetChild(0).Find("Card/Title")!.GetComponent<Label>()!.Text;
 
     /// <summary>Window pixels (top left, y down) of a world point.</summary>
-    public Vector2 Window(Vector3 world)
-    {
-        Camera camera = Game._mainCamera!;
-        Vector3 s = camera.WorldToScreenPoint(world);
-        return new Vector2(s.X, Engine.ScreenHeight - s.Y);
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        AppOptions.Current = _savedOptions;
-    }
+    public Vector2 Window(Vector3 world) => WindowPoint(Game._mainCamera!, world);
 }

@@ -8,21 +8,15 @@ using Toybox.Shell;
 namespace Toybox.Tests.Games.SlidingPuzzle;
 
 /// <summary>The app started straight into the fifteen puzzle (no ads) on a headless host.</summary>
-public sealed class SlidingPuzzleHost : IDisposable
+public sealed class SlidingPuzzleHost : ToyHost
 {
-    private readonly AppOptions _saved = AppOptions.Current;
-
-    public SlidingPuzzleHost(int seed = 1)
+    public SlidingPuzzleHost(int seed = 1) : base(SlidingPuzzleScene.Name, seed, settleFrames: 1)
     {
-        Host = GameStart.Open(SlidingPuzzleScene.Name, seed: seed);
-        Host.Step();
         foreach (GameObject root in Engine.Scenes.ActiveScene.Roots)
             if (root.GetComponent<NumberPuzzle>() is { } puzzle) Puzzle = puzzle;
         if (Puzzle is null) throw new InvalidOperationException("no NumberPuzzle in the scene");
     }
 
-    public HeadlessHost Host { get; }
-    public Engine.Engine Engine => Host.Engine;
     public NumberPuzzle Puzzle { get; } = null!;
 
     /// <summary>The block that started in cell <paramref name="index"/> (row by row from the far left; cell 15 is empty).</summary>
@@ -31,11 +25,7 @@ public sealed class SlidingPuzzleHost : IDisposable
     public string Label(int index) => Block(index).GameObject.GetComponentInChildren<TextMesh>()!.Text;
 
     /// <summary>Where a world point on the tray appears, in window pixels (top left, y down).</summary>
-    public Vector2 OnScreen(Vector3 world)
-    {
-        Vector3 screen = Puzzle.mainCamera!.WorldToScreenPoint(world);
-        return new Vector2(screen.X, Engine.ScreenHeight - screen.Y);
-    }
+    public Vector2 OnScreen(Vector3 world) => WindowPoint(world);
 
     /// <summary>The middle of a block's top face on screen, where a player puts a finger on it.</summary>
     public Vector2 BlockOnScreen(int index) =>
@@ -67,17 +57,5 @@ public sealed class SlidingPuzzleHost : IDisposable
         Host.StepSeconds(1.5f);
     }
 
-    public int Knocks()
-    {
-        int knocks = 0;
-        foreach (var played in Host.Backend.RecordedAudio.Played)
-            if (played.Clip == Puzzle.audioClip!.Name) knocks++;
-        return knocks;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        AppOptions.Current = _saved;
-    }
+    public int Knocks() => Played(Puzzle.audioClip);
 }
