@@ -1,5 +1,6 @@
 using System.Numerics;
 using Toybox.Engine.Core;
+using Toybox.Engine.Particles;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 
@@ -20,5 +21,23 @@ public static class SceneParts
         renderer.Mesh = ContentCache.Shared.GetOrAdd(key, mesh);
         renderer.Material = material;
         return renderer;
+    }
+
+    /// <summary>
+    /// A particle system under <paramref name="parent"/> that throws <paramref name="count"/> particles at once each
+    /// time it is played, and nothing in between; room for <paramref name="plays"/> bursts in the air together.
+    /// </summary>
+    public static ParticleSystem Burst(Transform parent, string name, int count, int plays = 1)
+    {
+        var go = new GameObject(name, parent);
+        var fx = go.AddComponent<ParticleSystem>();
+        fx.PlayOnAwake = false;
+        fx.Loop = false;
+        fx.Duration = 0.03f;
+        fx.RateOverTime = 0f;
+        fx.Bursts.Add(new ParticleBurst(0f, count));
+        fx.MaxParticles = count * plays;
+        fx.SimulationSpace = ParticleSimulationSpace.World;
+        return fx;
     }
 }

@@ -35,6 +35,12 @@ public sealed class PaintableTexture
     /// <summary>Where paint may go: each pixel takes paint in proportion to the mask's red times alpha there (stretched over the texture).</summary>
     public Texture2D? Mask { get; set; }
 
+    /// <summary>
+    /// A picture under the paint (stretched over the texture): where set, a stamp uncovers it, each pixel moving
+    /// towards the picture's pixel there instead of towards the brush colour, as a wiped or scratched surface does.
+    /// </summary>
+    public Texture2D? Reveal { get; set; }
+
     /// <summary>How far (0..1, largest channel difference) a pixel must move from its start colour to count as changed.</summary>
     public float ChangeThreshold { get; set; } = 0.1f;
 
@@ -97,7 +103,8 @@ public sealed class PaintableTexture
                 if (Mask is { } mask) a *= MaskWeight(mask, x, y);
                 if (a <= 0f) continue;
                 int i = y * Width + x;
-                pixels[i] = Mix(pixels[i], paint, a);
+                Color32 to = Reveal is { } under ? under.GetPixel(x * under.Width / Width, y * under.Height / Height) : paint;
+                pixels[i] = Mix(pixels[i], to, a);
                 Track(i);
             }
         }

@@ -134,4 +134,24 @@ public sealed class PaintableTextureTests : IDisposable
         p.Stamp(new Vector2(0.5f, 0.5f), HardRed);
         Assert.Equal(v0 + 2, p.Texture.Version);
     }
+
+    [Fact]
+    public void WithAPictureUnder_AStampUncoversIt_WhateverTheBrushColour_AndResetCoversItAgain()
+    {
+        PaintableTexture p = Blank();
+        // Half the size: the picture is stretched over the texture.
+        var under = new Texture2D(32, 32);
+        for (int y = 0; y < 32; y++)
+            for (int x = 0; x < 32; x++) under.SetPixel(x, y, x < 16 ? new Color32(0, 0, 255) : new Color32(0, 200, 0));
+        p.Reveal = under;
+        p.StampPixel(new Vector2(32f, 32f), HardRed with { Radius = 10f });
+        Assert.Equal(new Color32(0, 0, 255), p.Texture.GetPixel(26, 32));
+        Assert.Equal(new Color32(0, 200, 0), p.Texture.GetPixel(38, 32));
+        Assert.Equal(White, p.Texture.GetPixel(32, 50));
+        Assert.True(p.ChangedPixelCount > 250);
+
+        p.Reset();
+        Assert.Equal(White, p.Texture.GetPixel(26, 32));
+        Assert.Equal(0, p.ChangedPixelCount);
+    }
 }

@@ -147,14 +147,7 @@ public static class CornScene
     /// <summary>A few yellow bits and a drop of milk sprung out of the socket.</summary>
     private static ParticleSystem BuildBurst(Transform kernel)
     {
-        var go = new GameObject("Burst", kernel);
-        var fx = go.AddComponent<ParticleSystem>();
-        fx.PlayOnAwake = false;
-        fx.Loop = false;
-        fx.Duration = 0.03f;
-        fx.RateOverTime = 0f;
-        fx.Bursts.Add(new ParticleBurst(0f, 7));
-        fx.MaxParticles = 8;
+        ParticleSystem fx = Burst(kernel, "Burst", 7);
         fx.Shape = ParticleShape.Cone;
         fx.ShapeAngle = 40f;
         fx.ShapeRadius = 0.05f;
@@ -165,7 +158,6 @@ public static class CornScene
         fx.ColorOverLifetime = new Gradient((0f, Color.White), (0.75f, Color.White), (1f, Color.White.WithAlpha(0f)));
         fx.Gravity = new Vector3(0f, -9.81f, 0f);
         fx.GravityModifier = 0.9f;
-        fx.SimulationSpace = ParticleSimulationSpace.World;
         return fx;
     }
 

@@ -89,7 +89,7 @@ public static class GrassScene
         var gravel = new Material
         {
             Name = "Gravel", Specular = 0.05f,
-            Texture = ContentCache.Shared.GetOrAdd("grass/gravel", static () => TextureKit.ValueNoise(256, 256, 141, 0.09f, 4, Gravel, GravelDark)),
+            Texture = ContentCache.Shared.GetOrAdd("grass/gravel", static () => TextureKit.ValueNoise(256, 256, 141, 24f, 3, Gravel, GravelDark)),
             TextureScale = new Vector2(6f, 6f),
         };
         Part(null, "Path", "grass/path", static () => MeshKit.Box(new Vector3(60f, 0.2f, 60f)), new Vector3(0f, -0.2f, 0f), gravel);
@@ -97,7 +97,7 @@ public static class GrassScene
         var soil = new Material
         {
             Name = "Lawn Bed", Specular = 0.02f,
-            Texture = ContentCache.Shared.GetOrAdd("grass/bed-soil", static () => TextureKit.ValueNoise(256, 256, 142, 0.2f, 4, Soil, SoilDark)),
+            Texture = ContentCache.Shared.GetOrAdd("grass/bed-soil", static () => TextureKit.ValueNoise(256, 256, 142, 20f, 3, Soil, SoilDark)),
         };
         MeshRenderer bed = Part(null, "Lawn Bed", "grass/bed", static () => MeshKit.Box(new Vector3(LawnSize.X, 0.2f, LawnSize.Y)),
             new Vector3(0f, -0.1f, 0f), soil);
@@ -120,7 +120,7 @@ public static class GrassScene
         var leaves = new Material
         {
             Name = "Hedge", Specular = 0.08f,
-            Texture = ContentCache.Shared.GetOrAdd("grass/hedge", static () => TextureKit.ValueNoise(128, 128, 143, 0.35f, 3, Leaf, LeafDark)),
+            Texture = ContentCache.Shared.GetOrAdd("grass/hedge", static () => TextureKit.ValueNoise(128, 128, 143, 12f, 3, Leaf, LeafDark)),
             TextureScale = new Vector2(4f, 1f),
         };
         float far = LawnSize.Y / 2f + 1.6f, side = LawnSize.X / 2f + 1.7f;
@@ -270,16 +270,9 @@ public static class GrassScene
     /// <summary>Green clippings thrown out of the side chute.</summary>
     private static ParticleSystem BuildClippings(Transform mower)
     {
-        var go = new GameObject("Clippings", mower);
-        go.Transform.LocalPosition = new Vector3(0.72f, 0.35f, -0.05f);
-        go.Transform.LocalEulerAngles = new Vector3(-35f, 90f, 0f);
-        var fx = go.AddComponent<ParticleSystem>();
-        fx.PlayOnAwake = false;
-        fx.Loop = false;
-        fx.Duration = 0.05f;
-        fx.RateOverTime = 0f;
-        fx.Bursts.Add(new ParticleBurst(0f, 9));
-        fx.MaxParticles = 90;
+        ParticleSystem fx = Burst(mower, "Clippings", 9, plays: 10);
+        fx.Transform.LocalPosition = new Vector3(0.72f, 0.35f, -0.05f);
+        fx.Transform.LocalEulerAngles = new Vector3(-35f, 90f, 0f);
         fx.Shape = ParticleShape.Cone;
         fx.ShapeAngle = 30f;
         fx.ShapeRadius = 0.08f;
@@ -290,7 +283,6 @@ public static class GrassScene
         fx.ColorOverLifetime = new Gradient((0f, Color.White), (0.7f, Color.White), (1f, Color.White.WithAlpha(0f)));
         fx.Gravity = new Vector3(0f, -9.81f, 0f);
         fx.GravityModifier = 0.8f;
-        fx.SimulationSpace = ParticleSimulationSpace.World;
         return fx;
     }
 }

@@ -26,10 +26,17 @@ public sealed class FlowerPetalsTests : IDisposable
     /// <summary>Presses a petal, holds it a few frames and lets go.</summary>
     private void Pluck(PetalScript petal) => _toy.Tap(PointOn(petal), 3);
 
+    /// <summary>The petals still on, lowest first: a falling petal then never drops past one yet to be pressed.</summary>
+    private List<PetalScript> LowestFirst()
+    {
+        List<PetalScript> on = Game.lstTrans.FindAll(static p => p.isDefault);
+        on.Sort(static (a, b) => a.Transform.Position.Y.CompareTo(b.Transform.Position.Y));
+        return on;
+    }
+
     private void PluckAll()
     {
-        foreach (PetalScript petal in Game.lstTrans)
-            if (petal.isDefault) Pluck(petal);
+        foreach (PetalScript petal in LowestFirst()) Pluck(petal);
     }
 
     [Fact]
@@ -81,7 +88,7 @@ public sealed class FlowerPetalsTests : IDisposable
     public void TheRhyme_AlternatesPetalByPetal_AndEndsOnLovesMe()
     {
         var lines = new List<string>();
-        foreach (PetalScript petal in Game.lstTrans)
+        foreach (PetalScript petal in LowestFirst())
         {
             Pluck(petal);
             lines.Add(Game.textLoves!.Text);
@@ -121,11 +128,13 @@ public sealed class FlowerPetalsTests : IDisposable
     [Fact]
     public void GroundContacts_NeverRegrowTheFlower_WhileAPetalIsStillOn()
     {
-        for (int i = 0; i < Game.lstTrans.Count - 1; i++) Pluck(Game.lstTrans[i]);
+        List<PetalScript> order = LowestFirst();
+        for (int i = 0; i < order.Count - 1; i++) Pluck(order[i]);
         _toy.Host.StepSeconds(FlowerGame.RegrowAfter + 2f);
         Assert.True(Ground.iCout >= FlowerPetalsScene.PetalCount, $"only {Ground.iCout} contacts");
         Assert.Equal(1, Game.numberPetal);
-        Assert.False(Game.lstTrans[0].isDefault);
+        Assert.False(order[0].isDefault);
+        Assert.True(order[^1].isDefault);
     }
 
     [Fact]

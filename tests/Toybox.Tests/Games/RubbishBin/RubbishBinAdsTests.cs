@@ -6,7 +6,7 @@ namespace Toybox.Tests.Games.RubbishBin;
 public sealed class RubbishBinAdsTests : IDisposable
 {
     private readonly RubbishHost _run = new();
-    private readonly HeldAds _ads = HeldAds.Install();
+    private readonly HeldToyAds _ads = HeldToyAds.Install();
 
     public void Dispose() => _run.Dispose();
 
