@@ -29,6 +29,7 @@ public static class ToyPlay
             "ClockLevels" => ClockLevels,
             "SoapSlicing" => SoapSlicing,
             "RubbishBin" => RubbishBin,
+            "ColourTiles" => Games.ColourTiles.ColourTilesPlay.SortByDrags,
             _ => General,
         };
         play(host);
