@@ -31,6 +31,7 @@ public static class ToyPlay
             "RubbishBin" => RubbishBin,
             "ColourTiles" => Games.ColourTiles.ColourTilesPlay.SortByDrags,
             "MemoryCards" => MemoryCards,
+            "BarrelShoot" => BarrelShoot,
             _ => General,
         };
         play(host);
@@ -130,6 +131,22 @@ public static class ToyPlay
             int card = (i * 5) % 12;
             Tap(host, xs[card % 3], ys[card / 3]);
             host.Step(i % 2 == 0 ? 14 : 50);
+        }
+    }
+
+    /// <summary>Throws balls at the barrel stack, a few at a time, and stands it up again between rounds.</summary>
+    public static void BarrelShoot(HeadlessHost host)
+    {
+        for (int round = 0; round < 3; round++)
+        {
+            Tap(host, 270, 540);
+            host.Step(50);
+            Tap(host, 330 - 60 * round, 410);
+            host.Step(50);
+            Tap(host, 170 + 100 * round, 300);
+            host.Step(60);
+            Tap(host, 270, 790);
+            host.Step(30);
         }
     }
 
