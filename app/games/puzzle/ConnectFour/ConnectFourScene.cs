@@ -66,6 +66,7 @@ public static class ConnectFourScene
         controller.audioSource = go.AddComponent<AudioSource>();
         controller.clackClip = ContentCache.Shared.GetOrAdd("connectfour/clack", static () => SoundKit.Clack(7, 0.85f, 0.55f));
         controller.endClip = ContentCache.Shared.GetOrAdd("connectfour/chime", static () => SoundKit.Chime(7, 3, 1f));
+        Stage.Hint("Tap a column to drop a disc");
     }
 
     private static void BuildBackdrop()
