@@ -27,6 +27,7 @@ public static class ToySoundLevels
         ["RubbishBin"] = -2f,
         ["FlowerPetals"] = -3f,
         ["PlateThrow"] = -8.5f,
+        ["ColourTiles"] = -5f,
         ["Fireworks"] = -6f,
         ["Butter"] = -2f,
         ["Grass"] = -1f,

@@ -28,6 +28,7 @@ public static class ToyPlay
             "LightBulbs" => LightBulbs,
             "ClockLevels" => ClockLevels,
             "RubbishBin" => RubbishBin,
+            "ColourTiles" => Games.ColourTiles.ColourTilesPlay.SortByDrags,
             _ => General,
         };
         play(host);

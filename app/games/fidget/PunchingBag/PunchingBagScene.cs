@@ -8,7 +8,6 @@ using Toybox.Engine.Particles;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
-using Toybox.Engine.UI;
 using Toybox.Games;
 using static Toybox.Games.SceneParts;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
-using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
 using Toybox.Games;

@@ -7,7 +7,6 @@ using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.Routines;
 using Toybox.Games;
-using Toybox.Shell;
 
 namespace Game_7;
 

@@ -6,7 +6,6 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
-using Toybox.Engine.UI;
 using Toybox.Games;
 
 namespace Game_11;

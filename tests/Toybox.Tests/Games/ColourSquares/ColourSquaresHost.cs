@@ -2,9 +2,7 @@ using System.Numerics;
 using Game_8;
 using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
-using Toybox.Engine.Testing;
 using Toybox.Engine.UI;
-using Toybox.Shell;
 
 namespace Toybox.Tests.Games.ColourSquares;
 

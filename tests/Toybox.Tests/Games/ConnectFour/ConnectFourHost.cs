@@ -2,8 +2,6 @@ using System.Numerics;
 using Game_7;
 using Toybox.Engine.Core;
 using Toybox.Engine.Rendering;
-using Toybox.Engine.Testing;
-using Toybox.Shell;
 using Piece = Game_7.GameController.Piece;
 
 namespace Toybox.Tests.Games.ConnectFour;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Game_39;
-using Toybox.Engine.Testing;
-using Toybox.Shell;
 
 namespace Toybox.Tests.Games.Dominoes;
 

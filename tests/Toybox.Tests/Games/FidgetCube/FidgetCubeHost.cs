@@ -3,7 +3,6 @@ using Game_46;
 using Toybox.Engine.Core;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.Testing;
-using Toybox.Shell;
 
 namespace Toybox.Tests.Games.FidgetCube;
 

@@ -3,7 +3,6 @@ using Game_42;
 using Toybox.Engine.Core;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Testing;
-using Toybox.Shell;
 using Xunit;
 
 namespace Toybox.Tests.Games.HammerNails;

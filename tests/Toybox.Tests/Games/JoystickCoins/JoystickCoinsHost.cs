@@ -2,7 +2,6 @@ using System.Numerics;
 using Game_5;
 using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
-using Toybox.Engine.Testing;
 using Toybox.Engine.UI;
 using Toybox.Shell;
 

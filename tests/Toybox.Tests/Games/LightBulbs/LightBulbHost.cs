@@ -3,7 +3,6 @@ using Game_34;
 using Toybox.Engine.Core;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Testing;
-using Toybox.Shell;
 
 namespace Toybox.Tests.Games.LightBulbs;
 

@@ -3,9 +3,7 @@ using Game91_SonMongTay;
 using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Painting;
-using Toybox.Engine.Testing;
 using Toybox.Engine.UI;
-using Toybox.Shell;
 using Toy = Game91_SonMongTay.Game91_SonMongTay;
 
 namespace Toybox.Tests.Games.NailPolish;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Game_45;
-using Toybox.Engine.Testing;
-using Toybox.Shell;
 
 namespace Toybox.Tests.Games.NewtonsCradle;
 

@@ -2,8 +2,6 @@ using System.Numerics;
 using Game_49;
 using Toybox.Engine.Core;
 using Toybox.Engine.Physics2D;
-using Toybox.Engine.Testing;
-using Toybox.Shell;
 
 namespace Toybox.Tests.Games.Pinball;
 

@@ -3,9 +3,7 @@ using Game_PopItDice;
 using Toybox.Engine.Core;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
-using Toybox.Engine.Testing;
 using Toybox.Engine.UI;
-using Toybox.Shell;
 
 namespace Toybox.Tests.Games.PopItDice;
 

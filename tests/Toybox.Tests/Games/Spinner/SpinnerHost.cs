@@ -2,8 +2,6 @@ using System.Numerics;
 using Game_12;
 using Toybox.Engine.Core;
 using Toybox.Engine.Rendering;
-using Toybox.Engine.Testing;
-using Toybox.Shell;
 
 namespace Toybox.Tests.Games.Spinner;
 

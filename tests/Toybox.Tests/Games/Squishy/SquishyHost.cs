@@ -3,8 +3,6 @@ using Game_20;
 using Toybox.Engine.Audio;
 using Toybox.Engine.Core;
 using Toybox.Engine.Rendering;
-using Toybox.Engine.Testing;
-using Toybox.Shell;
 
 namespace Toybox.Tests.Games.Squishy;
 

@@ -1,11 +1,8 @@
 using System.Numerics;
 using Brumel.GameAdd.Game_10;
 using Game_10;
-using Toybox.Engine.Audio;
 using Toybox.Engine.Core;
 using Toybox.Engine.Rendering;
-using Toybox.Engine.Testing;
-using Toybox.Shell;
 
 namespace Toybox.Tests.Games.SwitchBoard;
 
