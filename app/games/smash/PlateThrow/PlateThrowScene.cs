@@ -83,8 +83,8 @@ public static class PlateThrowScene
         var wall = Part(null, "Wall", "plates/wall", static () => MeshKit.Box(new Vector3(30f, 14f, 0.3f)), new Vector3(0f, 7f, WallZ + 0.15f), new Material
         {
             Name = "Planks",
-            Texture = ContentCache.Shared.GetOrAdd("plates/planks", static () => TextureKit.Wood(256, 256, 26, WallLight, WallDark)),
-            TextureScale = new Vector2(8f, 3f),
+            Texture = ContentCache.Shared.GetOrAdd("plates/planks", static () => Planks(256, 26, WallLight, WallDark, 4)),
+            TextureScale = new Vector2(4f, 5f),
             Specular = 0.08f,
         });
         wall.GameObject.Layer = TargetLayer;
