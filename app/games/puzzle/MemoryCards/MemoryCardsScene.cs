@@ -51,7 +51,7 @@ public static class MemoryCardsScene
         go.SetActive(false);
         var controller = go.AddComponent<CardController>();
         controller.mainCamera = camera;
-        controller.numberText = Stage.Counter(new TopCounter("PAIRS", new Color(0.1f, 0.16f, 0.22f, 0.78f), new Color(0.8f, 0.9f, 0.88f), Color.White));
+        controller.numberText = Stage.Counter(new TopCounter("PAIRS"));
         controller.audioSource = go.AddComponent<AudioSource>();
         controller.clipFlip = ContentCache.Shared.GetOrAdd("memory/flip", static () => SoundKit.Whoosh(380, 0.16f, 1.8f));
         controller.clipMatch = ContentCache.Shared.GetOrAdd("memory/match", static () => SoundKit.Chime(381, 3, 1.2f));

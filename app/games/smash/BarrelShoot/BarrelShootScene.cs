@@ -82,7 +82,7 @@ public static class BarrelShootScene
                 controller.metalBarrels.Add(BuildBarrel(n, new Vector3(x, y, StackZ), Paints[n % Paints.Length]));
                 n++;
             }
-        controller.numberText = Stage.Counter(new TopCounter("KNOCKED DOWN", new Color(0.1f, 0.08f, 0.14f, 0.75f), new Color(0.95f, 0.85f, 0.7f), Color.White));
+        controller.numberText = Stage.Counter(new TopCounter("KNOCKED DOWN") { Size = new Vector2(400f, 150f) });
         BuildStandUp(controller);
         go.SetActive(true);
     }
