@@ -42,7 +42,7 @@ public static class MemoryCardsScene
         var fit = camera.GameObject.AddComponent<BandFit>();
         fit.HalfSize = MatSize / 2f + new Vector2(0.1f);
         fit.TopReserve = 420f;
-        fit.BottomReserve = 60f;
+        fit.BottomReserve = 200f;
         fit.Fit();
         Stage.Lights(Key, Fill);
         BuildMat();
@@ -64,6 +64,7 @@ public static class MemoryCardsScene
                 controller.points.Add(point.Transform);
             }
         for (int i = 0; i < Columns * Rows; i++) controller.cards.Add(BuildCard(i, i / 2 % CardLook.Pictures));
+        Stage.Hint("Tap two cards to find a pair");
         go.SetActive(true);
     }
 

@@ -55,7 +55,7 @@ public static class BarrelShootScene
         fit.HalfSize = new Vector2(CrateSize.X / 2f + 0.4f, stackTop / 2f + 0.35f);
         fit.Pitch = 6f;
         fit.TopReserve = 420f;
-        fit.BottomReserve = 260f;
+        fit.BottomReserve = 380f;
         fit.Fit();
         Stage.Lights(Key, Lamp);
         BuildStall();
@@ -84,6 +84,7 @@ public static class BarrelShootScene
             }
         controller.numberText = Stage.Counter(new TopCounter("KNOCKED DOWN") { Size = new Vector2(400f, 150f) });
         BuildStandUp(controller);
+        Stage.Hint("Tap a barrel to throw a ball at it");
         go.SetActive(true);
     }
 
@@ -177,6 +178,6 @@ public static class BarrelShootScene
     {
         Canvas canvas = Ui.Canvas("Barrels UI", 1);
         Button button = Ui.Button(canvas, "StandUp", "Stand up", controller.OnReset, new Vector2(420f, 130f), Color.Hex("#2F2540").WithAlpha(0.88f), 50f);
-        Ui.Place(button, Ui.Bottom, new Vector2(0f, 140f), new Vector2(420f, 130f));
+        Ui.Place(button, Ui.Bottom, new Vector2(0f, 270f), new Vector2(420f, 130f));
     }
 }
