@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Toybox.Engine;
 using Toybox.Engine.Audio;
 using Toybox.Engine.Backends.Headless;
+using Toybox.Engine.Backends.Raylib;
 using Toybox.Engine.Core;
 using Toybox.Engine.Input;
 using Toybox.Engine.Platform;
@@ -62,6 +63,8 @@ public static class AppRunner
             : WindowBackend(cl);
         if (!cl.Headless && backend.IsHeadless)
             log.Warning("no window backend is available; running headless");
+        if (backend is RaylibBackend { SoftwareWithMultisampling: true } window)
+            log.Warning($"the window is drawn in software ({window.Renderer}) with multisampling; --antialias off draws it much faster");
 
         using var engine = new Engine.Engine(backend, buildList, prefs, data, log,
             new EngineOptions { Seed = cl.Seed ?? Environment.TickCount, Script = script });

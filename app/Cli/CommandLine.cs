@@ -33,8 +33,8 @@ public sealed record CommandLine
           --input FILE         replay scripted input (see the README)
           --screenshot FILE    write a PNG of the last frame (not with --headless)
           --dump FILE          write the scene's objects as JSON at the end
-          --antialias MODE     edges of 3D shapes: auto (multisampling on a graphics card, none on a
-                               software renderer; the default), msaa (always 4x) or off
+          --antialias MODE     edges of 3D shapes: auto (multisampling unless the system draws in
+                               software; the default), msaa (always 4x) or off
           --audio-out FILE.wav record the mix (48 kHz 16-bit stereo), in step with the frames
           --help               show this text
         """;

@@ -28,6 +28,7 @@ public static class ToySoundLevels
         ["RubbishBin"] = -2f,
         ["FlowerPetals"] = -3f,
         ["PlateThrow"] = -8.5f,
+        ["ColourTiles"] = -5f,
         ["Fireworks"] = -6f,
         ["Butter"] = -2f,
         ["Grass"] = -1f,
@@ -35,6 +36,7 @@ public static class ToySoundLevels
         ["CleanSurface"] = 3.5f,
         ["Fan"] = -4f,
         ["ClockLevels"] = -4f,
+        ["SoapSlicing"] = 1f,
         // The calm toys: beds, music and slow breaths.
         ["BreathingGuide"] = -4f,
         ["SnowGlobe"] = -1.5f,

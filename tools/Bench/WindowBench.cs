@@ -15,7 +15,9 @@ namespace Toybox.Bench;
 /// ads on so the banner shows as it does for a player. One child process per window size opens the app
 /// straight into the first game as <c>--scene</c> does, then goes from game to game the way the catalogue
 /// does. Frames are drawn as fast as the machine can, so the times are the real cost of a frame (update,
-/// drawing and the buffer swap); the FPS column is what the 60-a-second cap would show from those times.
+/// drawing and the buffer swap); the FPS column is what the 60-a-second cap would show from those times, and
+/// the cpu column the processor time a frame took on all threads (a software renderer draws on many), which
+/// other work on a shared machine disturbs far less than the wall-clock times.
 /// </summary>
 public static class WindowBench
 {
@@ -61,7 +63,7 @@ public static class WindowBench
         {
             Console.WriteLine();
             Console.WriteLine($"windowed {w}x{h}, banner on{(antialias is null ? "" : ", antialias " + antialias)}: every frame drawn; frame = update + drawing + swap, {frames} frames after a warm-up");
-            Console.WriteLine($"{"scene",-46} {"median ms",10} {"p99 ms",8} {"FPS",6} {"slow",5}");
+            Console.WriteLine($"{"scene",-46} {"median ms",10} {"p99 ms",8} {"FPS",6} {"slow",5} {"cpu ms",7}");
             var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             psi.ArgumentList.Add(bench);
             psi.ArgumentList.Add(ChildFlag);
@@ -134,13 +136,15 @@ public static class WindowBench
                 if (clock.Elapsed.TotalSeconds - start > 60) break;
             }
             var times = new double[frames];
+            TimeSpan cpu = Process.GetCurrentProcess().TotalProcessorTime;
             for (int i = 0; i < frames; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
                 Frame();
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             }
-            Console.WriteLine(Row($"{game.BuildIndex} {game.Name}", times));
+            double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / frames;
+            Console.WriteLine($"{Row($"{game.BuildIndex} {game.Name}", times)} {cpuMs,7:0.0}");
         }
         engine.Quit();
         Directory.Delete(dir, true);

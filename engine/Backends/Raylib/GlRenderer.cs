@@ -10,9 +10,6 @@ internal static unsafe class GlRenderer
     /// <summary>Renderer names of rasterisers that run on the processor (Mesa's, SwiftShader, Windows' and Apple's fallbacks).</summary>
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "swiftshader", "software", "gdi generic", "basic render"];
 
-    /// <summary>The environment makes Mesa draw on the processor (LIBGL_ALWAYS_SOFTWARE set to a true value, as Mesa reads it).</summary>
-    public static bool SoftwareForced => ForcesSoftware(Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE"));
-
     /// <summary>Whether a value of LIBGL_ALWAYS_SOFTWARE turns it on (Mesa's reading of a true value).</summary>
     public static bool ForcesSoftware(string? value) => value?.Trim().ToLowerInvariant() is "1" or "true" or "yes" or "y";
 
@@ -34,12 +31,33 @@ internal static unsafe class GlRenderer
     }
 
     /// <summary>
-    /// Holds the system's GL library (and so its driver) loaded across a window that closes and opens again:
-    /// unloaded between the two, the driver's worker threads of the first window can outlive its code.
+    /// Whether the system will draw in software, told before any window opens: Mesa is told to (its
+    /// <c>LIBGL_ALWAYS_SOFTWARE</c> or a software <c>GALLIUM_DRIVER</c>), or on Linux there is no GPU device to
+    /// render with at all.
     /// </summary>
-    public static void KeepLoaded()
+    public static bool SoftwareExpected() => SoftwareExpected(
+        Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE"),
+        Environment.GetEnvironmentVariable("GALLIUM_DRIVER"),
+        OperatingSystem.IsLinux() ? HasRenderDevice() : true);
+
+    /// <summary>The rule of <see cref="SoftwareExpected()"/> on given values.</summary>
+    public static bool SoftwareExpected(string? alwaysSoftware, string? galliumDriver, bool hasRenderDevice)
     {
-        if (OperatingSystem.IsLinux()) NativeLibrary.TryLoad("libGL.so.1", out _);
+        if (ForcesSoftware(alwaysSoftware)) return true;
+        if (galliumDriver is "llvmpipe" or "softpipe" or "swr") return true;
+        return !hasRenderDevice;
+    }
+
+    private static bool HasRenderDevice()
+    {
+        try
+        {
+            return Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri", "renderD*").Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     private static nint GetStringFunction()

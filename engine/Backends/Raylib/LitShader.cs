@@ -64,12 +64,15 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector3[] _drawPositions = new Vector3[ShaderSources.MaxPointLights];
     private readonly Vector3[] _drawColors = new Vector3[ShaderSources.MaxPointLights];
     private readonly float[] _drawRanges = new float[ShaderSources.MaxPointLights];
+    private readonly bool _software;
     private Variant _current;
     private int _sceneVersion;
     private Vector3 _cameraPos, _sky, _ground, _dirDirection, _dirColor;
 
-    public LitShader()
+    /// <param name="software">The renderer rasterises on the processor: highlights use the cheaper curve.</param>
+    public LitShader(bool software = false)
     {
+        _software = software;
         // The variant without point lights compiles at once: it tells whether the driver takes the shader at all.
         _current = Compile(0) ?? new Variant(new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() });
         // Raylib's material holds the shader and the texture that DrawMesh binds.
@@ -184,7 +187,7 @@ internal sealed unsafe class LitShader : IDisposable
     private Variant? Compile(int pointLights)
     {
         if (_failed[pointLights]) return null;
-        Shader shader = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(pointLights));
+        Shader shader = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(pointLights, _software));
         // A shader that fails to compile comes back as Raylib's default one.
         if (!Raylib_cs.Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {

@@ -29,8 +29,8 @@ public sealed partial class RaylibBackend : IBackend
 
     /// <summary>
     /// Opens the window (resizable, high-DPI aware, vsync at 60 frames a second). <paramref name="antialiasing"/>
-    /// <see cref="Antialiasing.Auto"/> multisamples 4x on a graphics card and not on a software renderer, where
-    /// it would cost about 40 % of every frame; the edges of 2D shapes and text are smooth either way.
+    /// <see cref="Antialiasing.Auto"/> multisamples 4x unless the machine is set to draw in software, where it
+    /// would cost a large share of every frame; the edges of 2D shapes and text are smooth either way.
     /// </summary>
     public RaylibBackend(int width = 540, int height = 960, string title = "Toybox", Antialiasing antialiasing = Antialiasing.Auto)
     {
@@ -38,37 +38,20 @@ public sealed partial class RaylibBackend : IBackend
         // Fonts rasterise on other threads while the window opens.
         Task<FontFace.Atlas[]?[]> fonts = RaylibText.Prepare();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        bool multisample = antialiasing != Antialiasing.Off;
-        // Multisampling is chosen when the window opens, but the renderer is known only once it is open: in the
-        // automatic mode the window opens hidden, and is opened again without multisampling on a software renderer.
-        // When the environment forces Mesa's software renderer the answer is known before: opening the window
-        // twice would cost start-up a whole second window set-up (some 150-250 ms there).
-        bool probe = antialiasing == Antialiasing.Auto;
-        if (probe && GlRenderer.SoftwareForced)
-        {
-            probe = false;
-            multisample = false;
-        }
-        OpenWindow(width, height, title, multisample, hidden: probe);
+        // Multisampling is fixed when the window opens, before the renderer can be asked; closing and opening
+        // the window again fails now and then, so the automatic choice goes by what the system tells beforehand.
+        bool multisample = antialiasing == Antialiasing.Multisample || (antialiasing == Antialiasing.Auto && !GlRenderer.SoftwareExpected());
+        OpenWindow(width, height, title, multisample);
         Renderer = GlRenderer.Read();
-        if (probe)
-        {
-            if (GlRenderer.IsSoftware(Renderer))
-            {
-                GlRenderer.KeepLoaded();
-                Raylib_cs.Raylib.CloseWindow();
-                multisample = false;
-                OpenWindow(width, height, title, multisample, hidden: false);
-            }
-            else Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        }
         Multisampled = multisample;
+        if (antialiasing == Antialiasing.Auto && multisample && GlRenderer.IsSoftware(Renderer))
+            SoftwareWithMultisampling = true;
         // Escape is the in-game home button, not a way to close the app.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(_targetFps);
         Raylib_cs.Raylib.SetWindowMinSize(240, 320);
         _text = RaylibText.Create(fonts);
-        _scene = new SceneRenderer(_gpu, _text);
+        _scene = new SceneRenderer(_gpu, _text, GlRenderer.IsSoftware(Renderer));
         _overlay = new OverlayRenderer(_gpu, _text);
         _audio = new RaylibAudio();
     }
@@ -78,6 +61,12 @@ public sealed partial class RaylibBackend : IBackend
 
     /// <summary>Whether the window multisamples its edges.</summary>
     public bool Multisampled { get; }
+
+    /// <summary>
+    /// The automatic choice multisampled, but the window turned out to be drawn in software (a remote or virtual
+    /// display on a machine with a graphics card): <c>--antialias off</c> would draw it much faster.
+    /// </summary>
+    public bool SoftwareWithMultisampling { get; }
 
     public bool IsHeadless => false;
     public int Width => Raylib_cs.Raylib.GetScreenWidth();
@@ -193,8 +182,8 @@ public sealed partial class RaylibBackend : IBackend
     /// <summary>
     /// Keeps the system's GL library loaded for the whole process. The window layer loads it when a window opens
     /// and unloads it when the last one closes; a window opened after that can be handed function pointers into
-    /// the unloaded copy and crash while it sets up (seen with Mesa under a virtual display, where tests and the
-    /// renderer probe open several windows one after another).
+    /// the unloaded copy and crash while it sets up (seen with Mesa under a virtual display, where tests open
+    /// several windows one after another).
     /// </summary>
     private static void PinSystemGl()
     {
@@ -202,11 +191,10 @@ public sealed partial class RaylibBackend : IBackend
         s_glPinned = NativeLibrary.TryLoad("libGL.so.1", out _);
     }
 
-    private static void OpenWindow(int width, int height, string title, bool multisample, bool hidden)
+    private static void OpenWindow(int width, int height, string title, bool multisample)
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
-        if (hidden) flags |= ConfigFlags.HiddenWindow;
         // Opening a window again in the same process now and then fails under a virtual display; a second try
         // after a short pause opens it.
         for (int attempt = 1; ; attempt++)

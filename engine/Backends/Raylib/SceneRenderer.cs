@@ -20,7 +20,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly GpuResources _gpu;
     private readonly RaylibText _text;
-    private readonly LitShader _shader = new();
+    private readonly LitShader _shader;
     private readonly ScreenEffectPass _effects = new();
     private readonly RenderQueue _queue = new();
     private readonly List<Camera> _cameras = [];
@@ -29,8 +29,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Frustum _frustum;
     private readonly RlTexture _white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
-    public SceneRenderer(GpuResources gpu, RaylibText text)
+    public SceneRenderer(GpuResources gpu, RaylibText text, bool softwareRenderer)
     {
+        _shader = new LitShader(softwareRenderer);
         _gpu = gpu;
         _text = text;
     }

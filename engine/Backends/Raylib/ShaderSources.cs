@@ -34,11 +34,14 @@ internal static class ShaderSources
     /// <summary>
     /// The lit fragment shader for exactly <paramref name="pointLights"/> point lights. A software renderer runs
     /// every pass of a loop over a light count set at run time, used or not, at a large cost per pixel; with the
-    /// count fixed in the source, the loop unrolls and a surface reached by no point light pays for none.
+    /// count fixed in the source, the loop unrolls and a surface reached by no point light pays for none. With
+    /// <paramref name="cheapHighlights"/> (a software renderer) the highlight's power curve is Schlick's rational
+    /// stand-in, a close match at a fraction of the cost of <c>pow</c> per pixel.
     /// </summary>
-    public static string LitFragment(int pointLights) => LitFragmentTemplate
+    public static string LitFragment(int pointLights, bool cheapHighlights = false) => LitFragmentTemplate
         .Replace("POINT_ARRAY", Math.Max(1, pointLights).ToString(System.Globalization.CultureInfo.InvariantCulture))
-        .Replace("POINT_COUNT", pointLights.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        .Replace("POINT_COUNT", pointLights.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        .Replace("HIGHLIGHT_POWER", cheapHighlights ? "x / (n - n * x + x)" : "pow(x, n)");
 
     private const string LitFragmentTemplate = """
         #version 330
@@ -62,13 +65,18 @@ internal static class ShaderSources
         uniform float uPointRange[POINT_ARRAY];
         out vec4 finalColor;
 
+        float highlight(float x, float n)
+        {
+            return HIGHLIGHT_POWER;
+        }
+
         vec3 shade(vec3 n, vec3 v, vec3 l, vec3 radiance, inout vec3 shine)
         {
             float ndl = max(dot(n, l), 0.0);
             if (ndl > 0.0)
             {
                 vec3 h = normalize(l + v);
-                shine += radiance * pow(max(dot(n, h), 0.0), uShininess) * ndl;
+                shine += radiance * highlight(max(dot(n, h), 0.0), uShininess) * ndl;
             }
             return radiance * ndl;
         }

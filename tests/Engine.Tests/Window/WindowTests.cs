@@ -60,9 +60,10 @@ public sealed class WindowTests(ITestOutputHelper output)
         for (int i = 0; i < 5; i++) engine.Frame(1f / 60f);
         // Frames are kept only when asked for: the last one shown was not.
         Assert.Throws<InvalidOperationException>(() => backend.CaptureFrame());
-        // Multisampling follows the renderer unless forced: a software rasteriser draws without it.
+        // Multisampling follows what the system says of its renderer unless forced: software draws without it.
         output.WriteLine($"renderer: {backend.Renderer}; multisampled: {backend.Multisampled}");
-        Assert.Equal(!GlRenderer.IsSoftware(backend.Renderer), backend.Multisampled);
+        Assert.Equal(!GlRenderer.SoftwareExpected(), backend.Multisampled);
+        Assert.Equal(backend.Multisampled && GlRenderer.IsSoftware(backend.Renderer), backend.SoftwareWithMultisampling);
         engine.CaptureNextFrame();
         engine.Frame(1f / 60f);
 
@@ -187,6 +188,18 @@ public sealed class WindowTests(ITestOutputHelper output)
     [InlineData("", false)]
     public void SoftwareRenderers_AreToldApartFromGraphicsCards(string renderer, bool software) =>
         Assert.Equal(software, GlRenderer.IsSoftware(renderer));
+
+    [Theory]
+    [InlineData("1", null, true, true)]
+    [InlineData("true", null, true, true)]
+    [InlineData("0", null, true, false)]
+    [InlineData("false", null, true, false)]
+    [InlineData(null, "llvmpipe", true, true)]
+    [InlineData(null, "radeonsi", true, false)]
+    [InlineData(null, null, false, true)] // no GPU device: Mesa can only draw in software
+    [InlineData(null, null, true, false)]
+    public void SoftwareDrawing_IsExpectedFromWhatTheSystemSays(string? alwaysSoftware, string? gallium, bool renderDevice, bool expected) =>
+        Assert.Equal(expected, GlRenderer.SoftwareExpected(alwaysSoftware, gallium, renderDevice));
 
     private static (GameObject Sphere, Camera Camera) BuildScene()
     {

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Toybox.Engine;
+using Toybox.Engine.Audio;
+using Toybox.Engine.Core;
+using Toybox.Engine.Maths;
+using Toybox.Engine.Procedural;
+using Toybox.Engine.Rendering;
+using Toybox.Engine.UI;
+using Toybox.Games;
+
+namespace Game_40;
+
+/// <summary>
+/// A calm paper-white card with the target gradient across its top and eight tall paint-chip tiles below it,
+/// shades of one colour, shuffled. Drag the chips into order, lightest to darkest, to match the gradient.
+/// </summary>
+public static class ColourTilesScene
+{
+    public const string Name = "ColourTiles";
+    public const int TileCount = 8;
+    public static readonly Vector2 TileSize = new(112f, 620f);
+    // The strip of the target gradient, between the counter and the tiles.
+    private static readonly Vector2 StripSize = new(TileCount * ColorController.Pitch - 16f, 90f);
+    private const float StripTop = 450f;
+    // The row's middle, a little below the window's: clear of the strip, and of the banner at the bottom.
+    private const float RowY = -70f;
+
+    private static readonly Color PaperTop = Color.Hex("#F6F1EA");
+    private static readonly Color PaperBottom = Color.Hex("#E7DFD3");
+    private static readonly Color Ink = Color.Hex("#6B5E52");
+    private static readonly Shot Shot = new(new Vector3(0f, 0f, -10f), 40f) { Target = Vector3.Zero };
+    private static readonly TopCounter Counter = new("SORTED", new Color(0.42f, 0.37f, 0.32f, 0.18f), Ink, Color.Hex("#4A4038"));
+
+    public static void Build(Scene scene)
+    {
+        Stage.Camera(Shot, new Backdrop(PaperTop, PaperBottom, new Vector2(60f, 12f), 12f));
+        Canvas canvas = Ui.Canvas("ColourTiles UI");
+
+        Image strip = Ui.Image(canvas, "Target Gradient", StripSize, Color.White, null, StripSize.Y / 2f);
+        Ui.Place(strip, Ui.Top, new Vector2(0f, -StripTop), StripSize);
+        strip.RaycastTarget = false;
+        var shadow = strip.GameObject.AddComponent<Shadow>();
+        shadow.EffectColor = new Color(0f, 0f, 0f, 0.12f);
+
+        RectTransform row = Ui.Rect(canvas, "Row", new Vector2(TileCount * ColorController.Pitch, TileSize.Y));
+        Ui.Place(row, Ui.Center, new Vector2(0f, RowY), row.SizeDelta);
+        var controller = row.GameObject.AddComponent<ColorController>();
+        controller.canvasGroup = Ui.Group(controller);
+        RectTransform dragLayer = Ui.Fill(canvas, "Drag Layer");
+
+        var gradientSprite = new Sprite(controller.ma_Gradient.Texture, name: "Target Gradient");
+        strip.Sprite = gradientSprite;
+        for (int i = 0; i < TileCount; i++) controller.colorItems.Add(BuildTile(row, dragLayer, i));
+
+        controller.audioSource = row.GameObject.AddComponent<AudioSource>();
+        controller.audio = ContentCache.Shared.GetOrAdd("tiles/sorted", static () => SoundKit.Chime(400, 4, 1.1f));
+        controller.numberText = Stage.Counter(Counter);
+        controller.solvedText = BuildLine(canvas, "", 72f, Ink, "Sorted", new Vector2(0f, -StripTop - 130f));
+        Label hint = BuildLine(canvas, "Drag the chips into a smooth gradient", 38f, Ink.WithAlpha(0.8f), "Hint", new Vector2(0f, -StripTop + 70f));
+        _ = hint;
+    }
+
+    private static ColorItem BuildTile(RectTransform row, RectTransform dragLayer, int index)
+    {
+        Image image = Ui.Image(row, "Tile " + index, TileSize, Color.Hsv(0.6f, 0.4f, 0.9f - index * 0.06f), null, 22f);
+        image.RectTransform.AnchoredPosition = new Vector2(ColorController.SlotX(index, TileCount), 0f);
+        var shadow = image.GameObject.AddComponent<Shadow>();
+        shadow.EffectColor = new Color(0.2f, 0.15f, 0.1f, 0.22f);
+        shadow.EffectDistance = new Vector2(0f, -8f);
+        var item = image.GameObject.AddComponent<ColorItem>();
+        item._imageColor = image;
+        item.parentPlace = row.Transform;
+        item.dragLayer = dragLayer;
+        return item;
+    }
+
+    private static Label BuildLine(Canvas canvas, string text, float size, Color colour, string name, Vector2 fromTop)
+    {
+        Label label = Ui.Label(canvas, text, size, colour, name);
+        label.RaycastTarget = false;
+        Ui.Place(label.RectTransform, Ui.Top, fromTop, new Vector2(1000f, size * 1.6f));
+        return label;
+    }
+}
