@@ -52,8 +52,6 @@ public sealed class SnookerController : SingletonBehaviour<SnookerController>
     public int numberTotal;
     public bool isClickWhiteBall;
     public int numberCountShowAds;
-    /// <summary>How to shoot, shown until the first shot.</summary>
-    public GameObject? _hint;
 
     private float _lastKnock = float.NegativeInfinity;
     private Action? _resetGame;
@@ -113,9 +111,7 @@ public sealed class SnookerController : SingletonBehaviour<SnookerController>
         {
             bool far = FarFromBall();
             StopAiming();
-            if (!far || !PointerOnTable(out Vector2 released)) return;
-            _whiteBall.Shoot(ShotForce(released));
-            _hint?.SetActive(false);
+            if (far && PointerOnTable(out Vector2 released)) _whiteBall.Shoot(ShotForce(released));
             return;
         }
         if (!Engine.Input.GetMouseButton(0)) return;

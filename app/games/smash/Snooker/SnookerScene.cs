@@ -43,7 +43,6 @@ public static class SnookerScene
     private static readonly Color Ivory = Color.Hex("#F4F0E4");
     private static readonly Color ShadowTint = new(0f, 0.04f, 0.01f, 0.5f);
     private static readonly Color GuideColour = new(1f, 1f, 1f, 0.6f);
-    private static readonly Color HintColour = new(1f, 0.96f, 0.88f, 0.9f);
 
     public static void Build(Scene scene)
     {
@@ -53,7 +52,8 @@ public static class SnookerScene
         var fit = camera.GameObject.AddComponent<TopDownFit>();
         float railEdge = SnookerTable.CushionDepth + SnookerTable.RailWidth + 0.1f;
         fit.HalfSize = new Vector2(SnookerTable.HalfWidth + railEdge, SnookerTable.HalfLength + railEdge);
-        fit.BottomReserve = 150f;
+        // Room under the table for the hint.
+        fit.BottomReserve = 190f;
         fit.Fit();
         Stage.Lights(Key, Lamp);
 
@@ -87,7 +87,7 @@ public static class SnookerScene
             }
         controller._balls = reds;
         controller.numberTotal = RedCount;
-        controller._hint = BuildHint();
+        Stage.Hint("Pull back from the white ball and let go");
     }
 
     private static WhiteBall BuildWhite(Material shadow)
@@ -149,14 +149,5 @@ public static class SnookerScene
         Part(cue.Transform, "Butt", "snooker/cue-butt", static () => MeshKit.Lathe([new(0.11f, 5.6f), new(0.14f, 8.8f), new(0f, 8.8f)], 16),
             Vector3.Zero, new Material(Color.Hex("#2B1409")) { Name = "Ebony", Specular = 0.7f, Shininess = 50f });
         return cue.Transform;
-    }
-
-    private static GameObject BuildHint()
-    {
-        Canvas canvas = Ui.Canvas("Snooker UI");
-        Label hint = Ui.Label(canvas, "Pull back from the white ball and let go", 40f, HintColour, "Hint");
-        hint.RaycastTarget = false;
-        Ui.Place(hint.RectTransform, Ui.Bottom, new Vector2(0f, 70f), new Vector2(1000f, 70f));
-        return hint.GameObject;
     }
 }
