@@ -66,6 +66,7 @@ public static class SoapSlicingScene
         generator.corner = new SoapPieceTemplate("Corner", SoapLook.Corner());
         generator.knife = new Template("Knife", BuildKnife);
         generator.rainbowSoap = new Template("RainbowSoap", parent => BuildRainbow(parent, generator));
+        Stage.Hint("Drag the knife down over the soap");
     }
 
     /// <summary>A few soap bubbles floating below the bar, slowly turning their rainbow sheen.</summary>
