@@ -27,6 +27,7 @@ public static class ToyPlay
             "CrocodileDentist" => CrocodileDentist,
             "LightBulbs" => LightBulbs,
             "ClockLevels" => ClockLevels,
+            "SoapSlicing" => SoapSlicing,
             "RubbishBin" => RubbishBin,
             "ColourTiles" => Games.ColourTiles.ColourTilesPlay.SortByDrags,
             _ => General,
@@ -81,6 +82,31 @@ public static class ToyPlay
     {
         Tap(host, 270, 832);
         host.Step(360);
+    }
+
+    /// <summary>Strokes of the knife down through the bar and back up, column after column.</summary>
+    public static void SoapSlicing(HeadlessHost host)
+    {
+        host.Step(120);
+        for (int stroke = 0; stroke < 8; stroke++)
+        {
+            float x = 180 + 60 * (stroke % 4);
+            host.PointerDown(x, 300);
+            host.Step();
+            for (int i = 1; i <= 25; i++)
+            {
+                host.PointerMove(x, 300 + 12 * i);
+                host.Step();
+            }
+            for (int i = 1; i <= 25; i++)
+            {
+                host.PointerMove(x, 600 - 12 * i);
+                host.Step();
+            }
+            host.PointerUp();
+            host.Step(4);
+        }
+        host.Step(30);
     }
 
     /// <summary>Flicks a dart up at the board, again and again.</summary>
