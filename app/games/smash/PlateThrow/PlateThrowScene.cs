@@ -30,6 +30,9 @@ public static class PlateThrowScene
     // A plate reaches the spot in about a quarter of a second: Δv = (spot − hand) · speed · (1/60) · 0.02 / mass.
     public const float Speed = 4800f;
     public const int ShardCount = 7;
+    // Little white chips of glaze thrown out as a plate breaks.
+    private static readonly Burst Chips = new(24, new MinMax(0.3f, 0.7f), new MinMax(1.5f, 4f), new MinMax(0.03f, 0.08f),
+        new ColorRange(Color.White, Color.Hex("#E8E4DA")));
     private static readonly Color[] Bands = [Color.Hex("#2F6DB5"), Color.Hex("#2E8B6A"), Color.Hex("#B5473A")];
 
     private static readonly Color WallLight = Color.Hex("#8B5E3C");
@@ -80,8 +83,8 @@ public static class PlateThrowScene
         var wall = Part(null, "Wall", "plates/wall", static () => MeshKit.Box(new Vector3(30f, 14f, 0.3f)), new Vector3(0f, 7f, WallZ + 0.15f), new Material
         {
             Name = "Planks",
-            Texture = ContentCache.Shared.GetOrAdd("plates/planks", static () => TextureKit.Wood(256, 256, 26, WallLight, WallDark)),
-            TextureScale = new Vector2(8f, 3f),
+            Texture = ContentCache.Shared.GetOrAdd("plates/planks", static () => Planks(256, 26, WallLight, WallDark, 4)),
+            TextureScale = new Vector2(4f, 5f),
             Specular = 0.08f,
         });
         wall.GameObject.Layer = TargetLayer;
@@ -165,32 +168,8 @@ public static class PlateThrowScene
             shard.SetActive(false);
             plate.shards[i] = shard;
         }
-        plate.dust = BuildDust(go.Transform);
+        plate.dust = Chips.Make(go.Transform, "Chips", Vector3.Zero);
         return go;
-    }
-
-    private static ParticleSystem BuildDust(Transform parent)
-    {
-        var go = new GameObject("Chips", parent);
-        var fx = go.AddComponent<ParticleSystem>();
-        fx.PlayOnAwake = false;
-        fx.Loop = false;
-        fx.Duration = 0.03f;
-        fx.RateOverTime = 0f;
-        fx.Bursts.Add(new ParticleBurst(0f, 24));
-        fx.MaxParticles = 30;
-        fx.Shape = ParticleShape.Sphere;
-        fx.ShapeRadius = 0.2f;
-        fx.StartLifetime = new MinMax(0.3f, 0.7f);
-        fx.StartSpeed = new MinMax(1.5f, 4f);
-        fx.StartSize = new MinMax(0.03f, 0.08f);
-        fx.StartColor = new ColorRange(Color.White, Color.Hex("#E8E4DA"));
-        fx.ColorOverLifetime = new Gradient((0f, Color.White), (1f, Color.White.WithAlpha(0f)));
-        fx.Gravity = new Vector3(0f, -9.81f, 0f);
-        fx.GravityModifier = 1f;
-        fx.SimulationSpace = ParticleSimulationSpace.World;
-        go.SetActive(false);
-        return fx;
     }
 
     private static void BuildHint()

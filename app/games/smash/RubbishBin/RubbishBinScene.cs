@@ -81,8 +81,8 @@ public static class RubbishBinScene
         var floor = Part(null, "Floor", "rubbish/floor", static () => MeshKit.Box(new Vector3(16f, 0.2f, 24f)), new Vector3(0f, -0.1f, 6f), new Material
         {
             Name = "Floorboards",
-            Texture = ContentCache.Shared.GetOrAdd("rubbish/boards", static () => TextureKit.Wood(256, 256, 33, FloorLight, FloorDark)),
-            TextureScale = new Vector2(4f, 8f),
+            Texture = ContentCache.Shared.GetOrAdd("rubbish/boards", static () => Planks(256, 33, FloorLight, FloorDark, 4)),
+            TextureScale = new Vector2(4f, 6f),
             Specular = 0.15f,
             Shininess = 18f,
         });
