@@ -58,8 +58,8 @@ public static class SoapBar
                 {
                     Placement p = PlacementOf(i, j, k, grid);
                     SoapPieceTemplate template = p.Template switch { Kind.Corner => pieces.Corner, Kind.Edge => pieces.Edge, _ => pieces.Cube };
-                    GameObject piece = template.Instantiate(layer, grid.Centre(i, j, k), Mathx.Euler(p.Angles));
-                    piece.Transform.LocalScale = p.Scale switch { Kind.Corner => corner, Kind.Edge => edge, _ => cube };
+                    Vector3 scale = p.Scale switch { Kind.Corner => corner, Kind.Edge => edge, _ => cube };
+                    GameObject piece = template.Instantiate(layer, grid.Centre(i, j, k), Mathx.Euler(p.Angles), scale);
                     if (tint is not null && piece.GetComponent<MeshRenderer>() is { } renderer) renderer.Material = tint(i, j, k);
                 }
         }

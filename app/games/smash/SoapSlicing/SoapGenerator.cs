@@ -27,6 +27,8 @@ public sealed class SoapGenerator : Component
     public static readonly Vector3 CameraAngles = new(80f, 0f, 0f);
     /// <summary>Bars asked for between two interstitials.</summary>
     public const int BarsPerInterstitial = 3;
+    private const int SubSteps = 1;
+    private const int SolverIterations = 4;
     /// <summary>Percentage of bars that are the rainbow bar.</summary>
     public const int RainbowPercent = 20;
 
@@ -61,11 +63,20 @@ public sealed class SoapGenerator : Component
         if (ReferenceEquals(instance, this)) instance = null;
         // The layer table belongs to the physics world, which outlives the scene.
         Physics3D.IgnoreLayerCollision(SoapPieceTemplate.FreshLayer, SoapPieceTemplate.IntactLayer, false);
+        Physics3D.IgnoreLayerCollision(SoapPieceTemplate.FreshLayer, SoapPieceTemplate.FreshLayer, false);
+        PhysicsWorld3D world = PhysicsWorld3D.Of(Engine);
+        world.SubSteps = PhysicsWorld3D.DefaultSubSteps;
+        world.SolverIterations = PhysicsWorld3D.DefaultSolverIterations;
     }
 
     protected internal override void Start()
     {
         Physics3D.IgnoreLayerCollision(SoapPieceTemplate.FreshLayer, SoapPieceTemplate.IntactLayer);
+        Physics3D.IgnoreLayerCollision(SoapPieceTemplate.FreshLayer, SoapPieceTemplate.FreshLayer);
+        // Tumbling crumbs need no stacking precision: one sub-step and a few iterations keep a whole layer of them cheap.
+        PhysicsWorld3D world = PhysicsWorld3D.Of(Engine);
+        world.SubSteps = SubSteps;
+        world.SolverIterations = SolverIterations;
         if (Camera.Main is { } camera) Measure(camera);
         Generate();
         if (Camera.Main is { } main) main.Transform.SetPositionAndRotation(CameraPosition, Mathx.Euler(CameraAngles));

@@ -13,7 +13,7 @@ public sealed class SoapPieceTemplate(string name, Mesh mesh)
 {
     /// <summary>Tuned with the cut's push: a piece a little heavier than a gram of soap would be in these units
     /// flies a bar's width or two before it drops away, instead of shooting off the screen.</summary>
-    public const float Mass = 10f;
+    public const float Mass = 4f;
     /// <summary>Air drag on a loose piece, so a hard push slows into a tumble.</summary>
     public const float Drag = 1.2f;
     public const float AngularDrag = 1.5f;
@@ -35,20 +35,24 @@ public sealed class SoapPieceTemplate(string name, Mesh mesh)
     public Material? Material { get; set; }
 
     /// <summary>The size of the piece's drawn bounds, by which the bar scales it to its cell.</summary>
-    public Vector3 BoundsSize
+    public Vector3 BoundsSize { get; } = Size(mesh);
+
+    private static Vector3 Size(Mesh mesh)
     {
-        get
-        {
-            (Vector3 min, Vector3 max) = Mesh.Bounds();
-            return max - min;
-        }
+        (Vector3 min, Vector3 max) = mesh.Bounds();
+        return max - min;
     }
 
-    /// <summary>A copy under <paramref name="parent"/> at a world position and rotation.</summary>
-    public GameObject Instantiate(Transform parent, Vector3 position, Quaternion rotation)
+    /// <summary>
+    /// A copy under <paramref name="parent"/> at a world position, rotation and scale. It is made inactive and
+    /// switched on once whole, so its body joins the physics world once, already shaped, placed and kinematic.
+    /// </summary>
+    public GameObject Instantiate(Transform parent, Vector3 position, Quaternion rotation, Vector3 scale)
     {
         var go = new GameObject(Name + "(Clone)", parent) { Layer = IntactLayer };
+        go.SetActive(false);
         go.Transform.SetPositionAndRotation(position, rotation);
+        go.Transform.LocalScale = scale;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh;
         if (Material is { } material) renderer.Material = material;
@@ -60,6 +64,7 @@ public sealed class SoapPieceTemplate(string name, Mesh mesh)
         body.Mass = Mass;
         body.Drag = Drag;
         body.AngularDrag = AngularDrag;
+        go.SetActive(true);
         return go;
     }
 }
