@@ -7,7 +7,8 @@ namespace Toybox.Games;
 
 /// <summary>
 /// A one-shot burst of particles, as a toy throws out when something breaks: <see cref="Count"/> at once from a
-/// sphere, falling under gravity in the world and fading out. <see cref="Make"/> builds it waiting, inactive.
+/// sphere, falling under gravity in the world and fading out. <see cref="Make"/> builds it, inactive until played,
+/// on the bare burst of <see cref="SceneParts.Burst"/>.
 /// </summary>
 public sealed record Burst(int Count, MinMax Lifetime, MinMax Speed, MinMax Size, ColorRange Colour)
 {
@@ -17,15 +18,9 @@ public sealed record Burst(int Count, MinMax Lifetime, MinMax Speed, MinMax Size
     /// <summary>The burst under <paramref name="parent"/> at <paramref name="localPosition"/>, inactive until played.</summary>
     public ParticleSystem Make(Transform parent, string name, Vector3 localPosition)
     {
-        var go = new GameObject(name, parent);
+        ParticleSystem fx = SceneParts.Burst(parent, name, Count);
+        GameObject go = fx.GameObject;
         go.Transform.LocalPosition = localPosition;
-        var fx = go.AddComponent<ParticleSystem>();
-        fx.PlayOnAwake = false;
-        fx.Loop = false;
-        fx.Duration = 0.03f;
-        fx.RateOverTime = 0f;
-        fx.Bursts.Add(new ParticleBurst(0f, Count));
-        fx.MaxParticles = Count + Count / 4 + 1;
         fx.Shape = ParticleShape.Sphere;
         fx.ShapeRadius = Radius;
         fx.StartLifetime = Lifetime;
@@ -35,7 +30,6 @@ public sealed record Burst(int Count, MinMax Lifetime, MinMax Speed, MinMax Size
         fx.ColorOverLifetime = new Gradient((0f, Color.White), (1f, Color.White.WithAlpha(0f)));
         fx.Gravity = new Vector3(0f, -9.81f, 0f);
         fx.GravityModifier = Gravity;
-        fx.SimulationSpace = ParticleSimulationSpace.World;
         go.SetActive(false);
         return fx;
     }
