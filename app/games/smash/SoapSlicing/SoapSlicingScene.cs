@@ -54,6 +54,7 @@ public static class SoapSlicingScene
         generator.corner = new SoapPieceTemplate("Corner", SoapLook.Corner());
         generator.knife = new Template("Knife", BuildKnife);
         generator.rainbowSoap = new Template("RainbowSoap", parent => BuildRainbow(parent, generator));
+        Stage.Hint("Drag the knife down over the soap");
     }
 
     /// <summary>The ready-made rainbow bar: layers and pieces as a generated bar has them, in stripes of colour.</summary>
