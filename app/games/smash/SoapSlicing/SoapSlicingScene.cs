@@ -53,12 +53,6 @@ public static class SoapSlicingScene
         Stage.Ambient(new Color(0.46f, 0.47f, 0.5f), new Color(0.3f, 0.29f, 0.3f));
         Camera camera = Stage.Camera(Shot, Backdrop);
         camera.GameObject.AddComponent<SoapFit>();
-        // A press anywhere on the picture takes hold of the knife, even where the soap has already been cut away.
-        var grab = new GameObject("Grab", camera.Transform);
-        grab.Transform.LocalPosition = new Vector3(0f, 0f, BackdropDistance - 0.2f);
-        var pane = grab.AddComponent<BoxCollider>();
-        pane.Size = new Vector3(Backdrop.Size.X, Backdrop.Size.Y, 0.01f);
-        pane.IsTrigger = true;
         // Soapy water splashed on the glass, thicker at the edges, the bar in the middle left clear.
         ScreenWaterDistortion water = ScreenWaterDistortion.On(camera, ScreenWaterDistortion.EWaterType.EWT_Splatter, WaterSeed);
         water.m_Parameters.Color = WaterTint;
@@ -118,6 +112,8 @@ public static class SoapSlicingScene
         var sword = go.AddComponent<SwordController>();
         sword.BladeHalfSize = new Vector3(BladeSize.X, 0.02f, BladeSize.Z) / 2f;
         sword.SightDepth = BackdropDistance;
+        // A press anywhere on the picture takes hold of the knife, even where the soap has already been cut away.
+        sword.GrabAnywhere = true;
         var box = go.AddComponent<BoxCollider>();
         box.Size = sword.BladeHalfSize * 2f;
         sword.Pusher = box;
