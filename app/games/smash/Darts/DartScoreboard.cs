@@ -18,8 +18,6 @@ public sealed class DartScoreboard : Component
     public float radius = 1f;
     public Label? totalText;
     public Label? lastText;
-    /// <summary>Shown until the first dart lands.</summary>
-    public GameObject? hint;
     public int total;
 
     /// <summary>Points and their name for a dart stuck at <paramref name="at"/> (world x and y), as fractions of the board.</summary>
@@ -45,7 +43,6 @@ public sealed class DartScoreboard : Component
         total += points;
         if (totalText is not null) totalText.Text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (lastText is not null) lastText.Text = points > 0 ? name + "  +" + points : name;
-        hint?.SetActive(false);
         lastText?.GameObject.SetActive(true);
     }
 }

@@ -51,7 +51,7 @@ public static class DartsScene
     // The numbers sit in the middle of the black surround, a little under a segment's width high.
     private const float NumberRing = 0.875f;
     private const float NumberSize = 0.42f;
-    private static readonly TopCounter Counter = new("SCORE", Color.Hex("#0E1E1A").WithAlpha(0.55f), Color.Hex("#BFD8CC"), Color.Hex("#FFF4E0"));
+    private static readonly TopCounter Counter = new("SCORE");
 
     public static void Build(Scene scene)
     {
@@ -78,6 +78,7 @@ public static class DartsScene
         controller._rigid = body;
         controller.OnReset();
         controller.scoreboard = BuildScoreboard(go);
+        Stage.Hint("Flick up to throw");
     }
 
     private static void BuildWall()
@@ -169,14 +170,10 @@ public static class DartsScene
         board.radius = BoardRadius;
         Canvas canvas = Ui.Canvas("Darts UI");
         board.totalText = Stage.Counter(Counter, canvas);
-        Label hint = Ui.Label(canvas, "Flick up to throw", 42f, new Color(1f, 0.96f, 0.88f, 0.85f), "Hint");
-        hint.RaycastTarget = false;
-        // Under the counter, clear of the board's top and of the dart in the hand.
-        Ui.Place(hint.RectTransform, Ui.Top, new Vector2(0f, -420f), new Vector2(1000f, 70f));
-        board.hint = hint.GameObject;
         Label last = Ui.Label(canvas, "", 46f, new Color(1f, 0.9f, 0.55f), "LastDart");
         last.RaycastTarget = false;
-        Ui.Place(last.RectTransform, Ui.Top, new Vector2(0f, -420f), new Vector2(1000f, 70f));
+        // Under the counter, clear of the board's top.
+        Ui.Place(last.RectTransform, Ui.Top, new Vector2(0f, -415f), new Vector2(1000f, 70f));
         last.GameObject.SetActive(false);
         board.lastText = last;
         return board;

@@ -143,7 +143,6 @@ public sealed class DartsTests : IDisposable
     public void EveryStuckDart_AddsItsPointsToTheTotal_AndSaysWhatItHit()
     {
         DartScoreboard board = Controller.scoreboard!;
-        Assert.True(board.hint!.ActiveInHierarchy);
         Flick(0f, 500f);
         _run.Host.StepSeconds(0.35f);
         Assert.Equal("20", board.totalText!.Text);
@@ -151,6 +150,5 @@ public sealed class DartsTests : IDisposable
         _run.Host.StepSeconds(0.35f);
         Assert.Equal("23", board.totalText.Text);
         Assert.Equal("3  +3", board.lastText!.Text);
-        Assert.False(board.hint.ActiveInHierarchy);
     }
 }
