@@ -177,41 +177,20 @@ public static class PuttingScene
         });
         Part(look.Transform, "Shadow", "putting/shadow-quad", static () => MeshKit.Quad(new Vector2(BallRadius * 2.8f, BallRadius * 2.8f)),
             new Vector3(0.04f, -0.05f, GreenZ - 0.005f), shadow);
-        var body = go.AddComponent<Rigidbody2D>();
-        body.GravityScale = 0f;
-        body.Mass = BallMass;
-        body.LinearDrag = BallDrag;
-        body.FreezeRotation = true;
-        body.ContinuousCollision = true;
-        body.Interpolation = RigidbodyInterpolation2D.Interpolate;
-        var circle = go.AddComponent<CircleCollider2D>();
-        circle.Radius = BallRadius;
-        circle.Bounciness = 0.55f;
-        circle.Friction = 0.1f;
+        TableBall.Body(go, BallRadius, BallMass, BallDrag, 0.55f, 0.1f);
         var ball = go.AddComponent<GolfBall>();
         ball._look = look.Transform;
         return go;
     }
 
-    /// <summary>The cup seen from above: a white liner round a dark hole, clear outside.</summary>
+    /// <summary>The cup seen from above: a white liner round a dark hole.</summary>
     private static Texture2D CupTexture(int size)
     {
-        var texture = new Texture2D(size, size, "Cup");
-        float half = size / 2f;
         var deep = Color.Hex("#0B0D0A");
         var liner = Color.Hex("#F2F2EE");
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f - half) / half, dy = (y + 0.5f - half) / half;
-                float r = MathF.Sqrt(dx * dx + dy * dy);
-                // The liner shows as a thin bright ring on the side away from the light, shaded into the hole.
-                float ring = Mathx.Clamp01((r - 0.8f) / 0.1f) * Mathx.Clamp01(0.5f - dx * 0.35f + dy * 0.35f + 0.3f);
-                Color c = Color.Lerp(deep, liner, ring);
-                texture.Pixels[y * size + x] = c.WithAlpha(Mathx.Clamp01((1f - r) * half)).ToColor32();
-            }
-        texture.MarkChanged();
-        return texture;
+        // The liner shows as a thin bright ring on the side away from the light, shaded into the hole.
+        return TableBall.HoleTexture("Cup", size, (dx, dy, r) =>
+            Color.Lerp(deep, liner, Mathx.Clamp01((r - 0.8f) / 0.1f) * Mathx.Clamp01(0.8f - dx * 0.35f + dy * 0.35f)));
     }
 
     /// <summary>The ball dropping into the cup: a soft knock on the bottom and two small rattles after it.</summary>
