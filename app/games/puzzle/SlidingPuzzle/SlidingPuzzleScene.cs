@@ -84,6 +84,8 @@ public static class SlidingPuzzleScene
         view.pitch = CameraPitch;
         view.baseDistance = CameraDistance;
         view.nearestDistance = NearestCameraDistance;
+        view.halfWidth = TrayOuter / 2f + 0.12f;
+        view.nearEdge = TrayOuter / 2f * MathF.Cos(CameraPitch * Mathx.Deg2Rad);
         Stage.Vignette(camera, Vignette);
         Stage.Lights(Sun, Lamp);
         BuildTable();
