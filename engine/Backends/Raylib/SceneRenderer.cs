@@ -21,7 +21,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuResources _gpu;
     private readonly RaylibText _text;
     private readonly LitShader _shader;
-    private readonly ScreenEffectPass _effects = new();
+    private readonly ScreenEffectPass _effects;
     private readonly RenderQueue _queue = new();
     private readonly List<Camera> _cameras = [];
     private readonly List<TextLine> _lines = [];
@@ -33,6 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _shader = new LitShader(softwareRenderer);
         _gpu = gpu;
+        _effects = new ScreenEffectPass(gpu);
         _text = text;
     }
 

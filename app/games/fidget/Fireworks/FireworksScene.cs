@@ -82,6 +82,7 @@ public static class FireworksScene
         controller._audio = controllerObject.AddComponent<AudioSource>();
         controller._audio.PlayOnAwake = false;
         controller._audio.Clip = ContentCache.Shared.GetOrAdd("fireworks/pop", static () => SoundKit.Pop(13, 0.55f));
+        Stage.Hint("Tap the sky to launch a firework");
     }
 
     private static Camera BuildCamera()

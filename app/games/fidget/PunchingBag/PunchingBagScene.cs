@@ -48,7 +48,7 @@ public static class PunchingBagScene
     private static readonly Color Band = Color.Hex("#2A2326");
     private static readonly Color Metal = Color.Hex("#8D9098");
 
-    private static readonly TopCounter Counter = new("PUNCHES", Color.Hex("#FFFFFF").WithAlpha(0.55f), Color.Hex("#7A5A48"), Color.Hex("#3E2A22"));
+    private static readonly TopCounter Counter = new("PUNCHES");
 
     public static void Build(Scene scene)
     {
@@ -82,6 +82,7 @@ public static class PunchingBagScene
         punch.isEffectDisplayInFront = true;
         punch.punchEffect = new Template("PunchEffect", BuildEffect);
         punch.numberText = Stage.Counter(Counter);
+        Stage.Hint("Tap the bag to punch it");
     }
 
     private static void BuildRoom()

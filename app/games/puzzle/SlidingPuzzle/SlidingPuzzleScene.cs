@@ -105,6 +105,7 @@ public static class SlidingPuzzleScene
         puzzle.arriveDistance = ArriveDistance;
         puzzle.mainCamera = camera;
         puzzle.numberPuzzles = blocks.Transform;
+        Stage.Hint("Tap a tile beside the gap to slide it");
     }
 
     /// <summary>Where the block of child <paramref name="index"/> starts: row by row from the far left corner, the near right cell empty.</summary>

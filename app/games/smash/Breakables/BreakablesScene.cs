@@ -71,6 +71,7 @@ public static class BreakablesScene
             templates[i] = new Template("Pot" + i, parent => BuildPot(parent, shape, glaze, i));
         }
         controller._objCreates = templates;
+        Stage.Hint("Tap a pot to smash it");
     }
 
     private static void BuildShelf()

@@ -44,7 +44,7 @@ public static class PlateThrowScene
     private static readonly KeyLight Key = new(new Color(1f, 0.94f, 0.86f), 0.7f) { Angles = new Vector3(40f, 15f, 0f) };
     // The stall's lamp over the target.
     private static readonly PointLight Lamp = new("Stall Lamp", new Color(1f, 0.86f, 0.66f), 1.1f, 12f, new Vector3(0f, 5f, 2.5f));
-    private static readonly TopCounter Counter = new("SMASHED", new Color(0.1f, 0.06f, 0.03f, 0.6f), new Color(1f, 0.85f, 0.7f), Color.White);
+    private static readonly TopCounter Counter = new("SMASHED");
 
     public static void Build(Scene scene)
     {
@@ -75,7 +75,7 @@ public static class PlateThrowScene
         }
         thrower.lstPlates = plates;
         thrower.textNumber = Stage.Counter(Counter);
-        BuildHint();
+        Stage.Hint("Tap the target to throw a plate");
     }
 
     private static void BuildStall()
@@ -170,13 +170,5 @@ public static class PlateThrowScene
         }
         plate.dust = Chips.Make(go.Transform, "Chips", Vector3.Zero);
         return go;
-    }
-
-    private static void BuildHint()
-    {
-        Canvas canvas = Ui.Canvas("PlateThrow UI");
-        Label hint = Ui.Label(canvas, "Tap the target to throw a plate", 40f, new Color(1f, 0.92f, 0.8f, 0.85f), "Hint");
-        hint.RaycastTarget = false;
-        Ui.Place(hint.RectTransform, Ui.Top, new Vector2(0f, -410f), new Vector2(1000f, 70f));
     }
 }

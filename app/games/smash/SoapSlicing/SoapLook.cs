@@ -50,4 +50,19 @@ public static class SoapLook
         mesh.Name = "KnifeBlade";
         return mesh;
     }
+
+    /// <summary>A soap film's sheen: soft bands of rainbow colour swirling round the sphere.</summary>
+    public static Texture2D BubbleFilm(int size)
+    {
+        var texture = new Texture2D(size, size, "BubbleFilm");
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float u = x / (float)size, v = y / (float)size;
+                float band = v * 3f + 0.25f * MathF.Sin(u * MathF.Tau * 2f) + 0.15f * MathF.Sin(u * MathF.Tau * 5f + v * 7f);
+                Color c = Color.Hsv(band - MathF.Floor(band), 0.35f, 1f);
+                texture.Pixels[y * size + x] = c.ToColor32();
+            }
+        return texture;
+    }
 }

@@ -38,15 +38,27 @@ public static class SoapSlicingScene
     private static readonly Color Steel = Color.Hex("#D3D9E0");
     private static readonly Color Handle = Color.Hex("#2F6470");
     private static readonly Vector3 BolsterSize = new(0.022f, 0.03f, 0.06f);
+    private const int WaterSeed = 61;
+    // Below the bar, clear of it in portrait and landscape windows: where they sit, how big, how fast they turn.
+    private static readonly (Vector3 At, float Size, float Speed)[] Bubbles =
+    [
+        (new Vector3(-0.5f, 0.6f, -1.0f), 0.2f, 24f), (new Vector3(-0.27f, 0.5f, -1.12f), 0.11f, 36f),
+        (new Vector3(0.48f, 0.7f, -1.05f), 0.15f, 30f),
+    ];
+    private static readonly Color WaterTint = new(0.86f, 0.93f, 1f, 0.5f);
     // The rainbow bar: a fixed grid, its pieces striped diagonally.
     public const int RainbowX = 9, RainbowZ = 11;
 
     public static void Build(Scene scene)
     {
         Stage.Ambient(new Color(0.46f, 0.47f, 0.5f), new Color(0.3f, 0.29f, 0.3f));
-        Stage.Camera(Shot, Backdrop);
+        Camera camera = Stage.Camera(Shot, Backdrop);
+        // Soapy water splashed on the glass, thicker at the edges, the bar in the middle left clear.
+        ScreenWaterDistortion water = ScreenWaterDistortion.On(camera, ScreenWaterDistortion.EWaterType.EWT_Splatter, WaterSeed);
+        water.m_Parameters.Color = WaterTint;
         Stage.Lights(Key, Fill);
 
+        BuildBubbles();
         var go = new GameObject("SoapGenerator");
         var generator = go.AddComponent<SoapGenerator>();
         generator.cube = new SoapPieceTemplate("Cube", SoapLook.Cube());
@@ -54,6 +66,31 @@ public static class SoapSlicingScene
         generator.corner = new SoapPieceTemplate("Corner", SoapLook.Corner());
         generator.knife = new Template("Knife", BuildKnife);
         generator.rainbowSoap = new Template("RainbowSoap", parent => BuildRainbow(parent, generator));
+        Stage.Hint("Drag the knife down over the soap");
+    }
+
+    /// <summary>A few soap bubbles floating below the bar, slowly turning their rainbow sheen.</summary>
+    private static void BuildBubbles()
+    {
+        var film = new Material(Color.White.WithAlpha(0.45f))
+        {
+            Name = "Bubble",
+            Transparent = true,
+            Specular = 1f,
+            Shininess = 90f,
+            Texture = ContentCache.Shared.GetOrAdd("soap/bubble-film", static () => SoapLook.BubbleFilm(64)),
+        };
+        Mesh sphere = ContentCache.Shared.GetOrAdd("soap/bubble", static () => MeshKit.Sphere(0.5f, 24, 16));
+        foreach ((Vector3 at, float size, float speed) in Bubbles)
+        {
+            var bubble = new GameObject("Bubble");
+            bubble.Transform.Position = at;
+            bubble.Transform.LocalScale = new Vector3(size);
+            var renderer = bubble.AddComponent<MeshRenderer>();
+            renderer.Mesh = sphere;
+            renderer.Material = film;
+            bubble.AddComponent<AutoRotate>().m_Speed = speed;
+        }
     }
 
     /// <summary>The ready-made rainbow bar: layers and pieces as a generated bar has them, in stripes of colour.</summary>
