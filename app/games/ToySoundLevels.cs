@@ -24,6 +24,7 @@ public static class ToySoundLevels
         ["HammerNails"] = -7.5f,
         ["BallBox"] = -3.5f,
         ["Darts"] = -5f,
+        ["Snooker"] = -1f,
         ["RubbishBin"] = -2f,
         ["FlowerPetals"] = -3f,
         ["PlateThrow"] = -8.5f,
