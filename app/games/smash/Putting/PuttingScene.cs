@@ -168,13 +168,14 @@ public static class PuttingScene
     {
         var go = new GameObject("GolfBall", parent);
         var look = new GameObject("Look", go.Transform);
-        Part(look.Transform, "Ball", "putting/ball", static () => MeshKit.Sphere(BallRadius, 24, 16), Vector3.Zero, new Material
+        MeshRenderer drawn = Part(look.Transform, "Ball", "putting/ball", static () => MeshKit.Sphere(BallRadius, 24, 16), Vector3.Zero, new Material
         {
             Name = "Golf Ball",
             Texture = ContentCache.Shared.GetOrAdd("putting/dimples", static () => TextureKit.Dots(128, 64, 8, 2.2f, Color.Hex("#E4E6E8"), Color.Hex("#FBFBFB"))),
             Specular = 0.7f,
             Shininess = 60f,
         });
+        drawn.GameObject.AddComponent<BallRoll>().radius = BallRadius;
         Part(look.Transform, "Shadow", "putting/shadow-quad", static () => MeshKit.Quad(new Vector2(BallRadius * 2.8f, BallRadius * 2.8f)),
             new Vector3(0.04f, -0.05f, GreenZ - 0.005f), shadow);
         TableBall.Body(go, BallRadius, BallMass, BallDrag, 0.55f, 0.1f);
