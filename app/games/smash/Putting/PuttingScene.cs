@@ -195,21 +195,6 @@ public static class PuttingScene
     }
 
     /// <summary>The ball dropping into the cup: a soft knock on the bottom and two small rattles after it.</summary>
-    private static AudioClip CupRattle()
-    {
-        float[] knock = SoundKit.Thud(350, 1.7f).Samples;
-        float[] first = SoundKit.Clack(351, 1.5f, 0.75f).Samples;
-        float[] second = SoundKit.Clack(352, 1.7f, 0.75f).Samples;
-        int rate = AudioClip.DefaultSampleRate;
-        var mix = new float[knock.Length + rate / 5];
-        Add(mix, knock, 0, 0.8f);
-        Add(mix, first, rate * 6 / 100, 0.45f);
-        Add(mix, second, rate * 14 / 100, 0.25f);
-        return new AudioClip("CupRattle", mix);
-    }
-
-    private static void Add(float[] mix, float[] clip, int start, float gain)
-    {
-        for (int i = 0; i < clip.Length && start + i < mix.Length; i++) mix[start + i] += clip[i] * gain;
-    }
+    private static AudioClip CupRattle() => SoundLayers.Mix("CupRattle",
+        (SoundKit.Thud(350, 1.7f), 0f, 0.8f), (SoundKit.Clack(351, 1.5f, 0.75f), 0.06f, 0.45f), (SoundKit.Clack(352, 1.7f, 0.75f), 0.14f, 0.25f));
 }
