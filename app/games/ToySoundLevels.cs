@@ -28,7 +28,7 @@ public static class ToySoundLevels
         ["Putting"] = 0f,
         ["RubbishBin"] = -2f,
         ["FlowerPetals"] = -3f,
-        ["PlateThrow"] = -8.5f,
+        ["PlateThrow"] = -10f,
         ["ColourTiles"] = -5f,
         ["Fireworks"] = -6f,
         ["Butter"] = -2f,
@@ -38,6 +38,8 @@ public static class ToySoundLevels
         ["Fan"] = -4f,
         ["ClockLevels"] = -4f,
         ["SoapSlicing"] = 1f,
+        ["MemoryCards"] = -3f,
+        ["BarrelShoot"] = -1.5f,
         // The calm toys: beds, music and slow breaths.
         ["BreathingGuide"] = -4f,
         ["SnowGlobe"] = -1.5f,
