@@ -25,6 +25,7 @@ public static class ToySoundLevels
         ["BallBox"] = -3.5f,
         ["Darts"] = -5f,
         ["Snooker"] = -1f,
+        ["Putting"] = 0f,
         ["RubbishBin"] = -2f,
         ["FlowerPetals"] = -3f,
         ["PlateThrow"] = -8.5f,
