@@ -28,7 +28,7 @@ public static class ToySoundLevels
         ["Putting"] = 0f,
         ["RubbishBin"] = -2f,
         ["FlowerPetals"] = -3f,
-        ["PlateThrow"] = -8.5f,
+        ["PlateThrow"] = -10f,
         ["ColourTiles"] = -5f,
         ["Fireworks"] = -6f,
         ["Butter"] = -2f,
