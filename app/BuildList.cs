@@ -47,7 +47,8 @@ public static class BuildList
         .Add(Game_28.FlowerPetalsScene.Name, Game_28.FlowerPetalsScene.Build, GameNames.DisplayName(Game_28.FlowerPetalsScene.Name))
         .Add(Game_26.PlateThrowScene.Name, Game_26.PlateThrowScene.Build, GameNames.DisplayName(Game_26.PlateThrowScene.Name))
         .Add(Game_29.CleanSurfaceScene.Name, Game_29.CleanSurfaceScene.Build, GameNames.DisplayName(Game_29.CleanSurfaceScene.Name))
-        .Add(Game_40.ColourTilesScene.Name, Game_40.ColourTilesScene.Build, GameNames.DisplayName(Game_40.ColourTilesScene.Name));
+        .Add(Game_40.ColourTilesScene.Name, Game_40.ColourTilesScene.Build, GameNames.DisplayName(Game_40.ColourTilesScene.Name))
+        .Add(Game_6.EndlessRunnerScene.Name, Game_6.EndlessRunnerScene.Build, GameNames.DisplayName(Game_6.EndlessRunnerScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>
     public static SceneBuildList Shell() => new SceneBuildList()
