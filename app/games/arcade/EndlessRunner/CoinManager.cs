@@ -7,7 +7,9 @@ public sealed class CoinManager : Component
 {
     public const string CoinsKey = "COINS";
 
-    public static CoinManager? Instance { get; private set; }
+    private static CoinManager? _instance;
+
+    public static CoinManager? Instance => _instance;
 
     public static event Action<int> CoinsUpdated = delegate { };
 
@@ -16,15 +18,7 @@ public sealed class CoinManager : Component
 
     public int Coins { get; private set; }
 
-    protected internal override void Awake()
-    {
-        if (Instance.Exists() && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
+    protected internal override void Awake() => SingleInstance.Claim(ref _instance, this);
 
     protected internal override void Start() => Reset();
 

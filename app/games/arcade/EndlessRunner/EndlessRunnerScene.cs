@@ -26,11 +26,11 @@ public static class EndlessRunnerScene
     private const float Pitch = 38f;
     private const float FieldOfView = 38f;
     // The track with a little of each side in view: its ends and the lanes the obstacles come down.
-    private const float FramedRadius = 6.2f;
+    private const float FramedRadius = 5.6f;
 
     /// <summary>Bright skies, one drawn at random for each visit.</summary>
     public static readonly Color[] Skies =
-        [Color.Hex("#7CC6FE"), Color.Hex("#FFB38A"), Color.Hex("#B8A4FF"), Color.Hex("#6FE3C1"), Color.Hex("#FF8FB1")];
+        [Color.Hex("#7CC6FE"), Color.Hex("#FFC79E"), Color.Hex("#B8A4FF"), Color.Hex("#7FE0C6")];
 
     public static void Build(Scene scene)
     {
@@ -122,5 +122,5 @@ public static class EndlessRunnerScene
         sounds.gameOver.clip = Clip("over", static () => SoundKit.Whoosh(8, 0.6f, 0.55f));
     }
 
-    private static AudioClip Clip(string name, Func<AudioClip> make) => ContentCache.Shared.GetOrAdd("runner/" + name, make);
+    private static AudioClip Clip(string name, Func<AudioClip> make) => ContentCache.Shared.GetOrAdd("runner/sound/" + name, make);
 }

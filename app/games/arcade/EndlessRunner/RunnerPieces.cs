@@ -27,7 +27,7 @@ internal static class RunnerPieces
 
     public static readonly Color BlockLight = Color.Hex("#FFF8EE");
     public static readonly Color BlockWarm = Color.Hex("#FFE3C4");
-    private static readonly Color PlayerColour = Color.Hex("#FF5E7E");
+    private static readonly Color PlayerColour = Color.Hex("#FF4D5E");
     private static readonly Color ObstacleColour = Color.Hex("#5B6CFF");
     private static readonly Color PillarColour = Color.Hex("#2EC4B6");
     private static readonly Color Gold = Color.Hex("#FFC531");

@@ -7,7 +7,9 @@ public sealed class ScoreManager : Component
 {
     public const string HighScoreKey = "HIGHSCORE";
 
-    public static ScoreManager? Instance { get; private set; }
+    private static ScoreManager? _instance;
+
+    public static ScoreManager? Instance => _instance;
 
     public static event Action<int> ScoreUpdated = delegate { };
     public static event Action<int> HighscoreUpdated = delegate { };
@@ -16,15 +18,7 @@ public sealed class ScoreManager : Component
     public int HighScore { get; private set; }
     public bool HasNewHighScore { get; private set; }
 
-    protected internal override void Awake()
-    {
-        if (Instance.Exists() && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
+    protected internal override void Awake() => SingleInstance.Claim(ref _instance, this);
 
     protected internal override void Start() => Reset();
 

@@ -26,7 +26,9 @@ public sealed class SoundManager : Component
     /// <summary>A copy counts as playing for this share of its clip's length.</summary>
     private const float PlayingShare = 0.7f;
 
-    public static SoundManager? Instance { get; private set; }
+    private static SoundManager? _instance;
+
+    public static SoundManager? Instance => _instance;
 
     public static event Action<bool> MuteStatusChanged = delegate { };
 
@@ -42,15 +44,7 @@ public sealed class SoundManager : Component
 
     private Action? _onSoundChange;
 
-    protected internal override void Awake()
-    {
-        if (Instance.Exists() && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
+    protected internal override void Awake() => SingleInstance.Claim(ref _instance, this);
 
     protected internal override void Start()
     {
