@@ -43,12 +43,21 @@ public sealed class EndlessRunnerHost : ToyHost
     public void RunSafely(float seconds)
     {
         int frames = (int)(seconds * 60f);
-        for (int i = 0; i < frames; i++)
-        {
-            float z = Position.Z;
-            if (!PlayerController.gameOver && !Player.touchDisable && MathF.Abs(z) > 2.5f && MathF.Sign(z) == MathF.Sign(Player.dir.Z)) TapToTurn();
-            Host.Step();
-        }
+        for (int i = 0; i < frames; i++) RunSafelyOneFrame();
+    }
+
+    /// <summary>Runs safely until <paramref name="condition"/> holds, for at most <paramref name="seconds"/>.</summary>
+    public void RunSafelyUntil(Func<bool> condition, float seconds)
+    {
+        for (int i = 0; i < seconds * 60f && !condition(); i++) RunSafelyOneFrame();
+        Assert.True(condition(), $"not met within {seconds} s");
+    }
+
+    private void RunSafelyOneFrame()
+    {
+        float z = Position.Z;
+        if (!PlayerController.gameOver && !Player.touchDisable && MathF.Abs(z) > 2.5f && MathF.Sign(z) == MathF.Sign(Player.dir.Z)) TapToTurn();
+        else Host.Step();
     }
 
     /// <summary>Takes the player's collider out, so a long run is not cut short by what slides across.</summary>
