@@ -35,6 +35,7 @@ public static class ToySoundLevels
         ["CleanSurface"] = 3.5f,
         ["Fan"] = -4f,
         ["ClockLevels"] = -4f,
+        ["EndlessRunner"] = 0.5f,
         // The calm toys: beds, music and slow breaths.
         ["BreathingGuide"] = -4f,
         ["SnowGlobe"] = -1.5f,
