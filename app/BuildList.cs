@@ -48,6 +48,8 @@ public static class BuildList
         .Add(Game_26.PlateThrowScene.Name, Game_26.PlateThrowScene.Build, GameNames.DisplayName(Game_26.PlateThrowScene.Name))
         .Add(Game_29.CleanSurfaceScene.Name, Game_29.CleanSurfaceScene.Build, GameNames.DisplayName(Game_29.CleanSurfaceScene.Name))
         .Add(Game_40.ColourTilesScene.Name, Game_40.ColourTilesScene.Build, GameNames.DisplayName(Game_40.ColourTilesScene.Name))
+        .Add(TSoapSlasher.SoapSlicingScene.Name, TSoapSlasher.SoapSlicingScene.Build, GameNames.DisplayName(TSoapSlasher.SoapSlicingScene.Name))
+        .Add(Game_23.SnookerScene.Name, Game_23.SnookerScene.Build, GameNames.DisplayName(Game_23.SnookerScene.Name))
         .Add(Game_6.EndlessRunnerScene.Name, Game_6.EndlessRunnerScene.Build, GameNames.DisplayName(Game_6.EndlessRunnerScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>

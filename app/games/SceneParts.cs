@@ -1,5 +1,6 @@
 using System.Numerics;
 using Toybox.Engine.Core;
+using Toybox.Engine.Maths;
 using Toybox.Engine.Particles;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
@@ -39,5 +40,32 @@ public static class SceneParts
         fx.MaxParticles = count * plays;
         fx.SimulationSpace = ParticleSimulationSpace.World;
         return fx;
+    }
+
+    /// <summary>
+    /// Boards laid side by side, their grain along x: <paramref name="boards"/> planks across the texture's height,
+    /// each a little lighter or darker than the next, with dark seams between them and a staggered end joint in each.
+    /// </summary>
+    public static Texture2D Planks(int size, int seed, Color light, Color dark, int boards)
+    {
+        Texture2D wood = TextureKit.Wood(size, size, seed, light, dark);
+        var planks = new Texture2D(size, size, "Planks");
+        int boardHeight = size / boards;
+        for (int y = 0; y < size; y++)
+        {
+            int board = y / boardHeight, within = y % boardHeight;
+            // Each board takes its grain from another part of the wood and carries its own shade.
+            int source = (y + board * boardHeight * 3 / 2) % size;
+            float shade = (Noise.Hash01(board, 1, seed) - 0.5f) * 0.16f;
+            int joint = (int)(Noise.Hash01(board, 2, seed) * size);
+            for (int x = 0; x < size; x++)
+            {
+                Color c = wood.Pixels[source * size + (x + joint) % size].ToColor().Shade(shade);
+                bool seam = within < 2 || Math.Abs(x - joint) < 2;
+                planks.Pixels[y * size + x] = (seam ? c.Shade(-0.45f) : c).ToColor32();
+            }
+        }
+        planks.MarkChanged();
+        return planks;
     }
 }

@@ -42,17 +42,15 @@ public sealed record KeyLight(Color Colour, float Intensity)
 public sealed record PointLight(string Name, Color Colour, float Intensity, float Range, Vector3 Position);
 
 /// <summary>
-/// The pill under the bar that counts what the toy counts: a caption over a number. The sizes are reference
+/// The counter under the bar, always labelled: a light pill with <paramref name="Caption"/> (short, in capitals)
+/// over the number. Every toy's counter has this one look; only its place may differ. The sizes are reference
 /// units (of 1920 high); <see cref="Top"/> is its top edge's distance from the window's top, below the bar.
 /// </summary>
-public sealed record TopCounter(string? Caption, Color Pill, Color CaptionColour, Color NumberColour)
+public sealed record TopCounter(string Caption)
 {
     public float Top { get; init; } = 230f;
     public Vector2 Size { get; init; } = new(340f, 150f);
-    public float CaptionSize { get; init; } = 30f;
-    public float CaptionY { get; init; } = 40f;
     public float NumberSize { get; init; } = 80f;
-    public float NumberY { get; init; } = -16f;
 }
 
 /// <summary>
@@ -148,6 +146,18 @@ public static class Stage
         return light;
     }
 
+    // The one look of every counter and hint: legible on light and dark scenes alike.
+    private static readonly Color CounterPill = new(1f, 1f, 1f, 0.78f);
+    private static readonly Color CounterCaption = Color.Hex("#6A6478");
+    private static readonly Color CounterNumber = Color.Hex("#2C2838");
+    private static readonly Color HintPill = new(0.09f, 0.08f, 0.12f, 0.62f);
+    private static readonly Color HintText = Color.Hex("#FFFDF7");
+    private const float CaptionSize = 30f;
+    private const float HintSize = 50f;
+    private const float HintHeight = 104f;
+    // Above the bottom of the game area (the banner's strip is not part of it), clear of a toy's lowest controls.
+    private const float HintBottom = 64f;
+
     /// <summary>
     /// The counter pill at the top, on <paramref name="canvas"/> or on a new "UI" canvas drawn over the scene's own;
     /// presses pass through it to the toy. Returns the number's label (it starts at "0").
@@ -155,16 +165,32 @@ public static class Stage
     public static Label Counter(TopCounter counter, Canvas? canvas = null)
     {
         canvas ??= Ui.Canvas("UI", 1);
-        Image pill = Ui.Image(canvas, "Counter", counter.Size, counter.Pill, null, counter.Size.Y / 2f);
+        Image pill = Ui.Image(canvas, "Counter", counter.Size, CounterPill, null, counter.Size.Y / 2f);
         Ui.Place(pill, Ui.Top, new Vector2(0f, -counter.Top), counter.Size);
         pill.RaycastTarget = false;
-        if (counter.Caption is { } text)
-        {
-            Label caption = Ui.Label(pill, text, counter.CaptionSize, counter.CaptionColour, "Caption");
-            caption.RectTransform.AnchoredPosition = new Vector2(0f, counter.CaptionY);
-        }
-        Label number = Ui.Label(pill, "0", counter.NumberSize, counter.NumberColour, "Number");
-        number.RectTransform.AnchoredPosition = new Vector2(0f, counter.NumberY);
+        Label caption = Ui.Label(pill, counter.Caption, CaptionSize, CounterCaption, "Caption");
+        caption.RectTransform.AnchoredPosition = new Vector2(0f, counter.Size.Y * 0.27f);
+        Label number = Ui.Label(pill, "0", counter.NumberSize, CounterNumber, "Number");
+        number.RectTransform.AnchoredPosition = new Vector2(0f, -counter.Size.Y * 0.11f);
         return number;
+    }
+
+    /// <summary>
+    /// The hint of what to do, in the one style of every toy: a short line on a dark pill at the bottom of the game
+    /// area, shown until the first press on the toy (see <see cref="ToyHint"/>). Presses pass through it.
+    /// </summary>
+    public static ToyHint Hint(string text, Canvas? canvas = null, float bottom = HintBottom)
+    {
+        canvas ??= Ui.Canvas("Hint UI", 2);
+        Image pill = Ui.Image(canvas, "Hint", new Vector2(1020f, HintHeight), HintPill, null, HintHeight / 2f);
+        pill.RaycastTarget = false;
+        Label label = Ui.Label(pill, text, HintSize, HintText, "Text");
+        Ui.Stretch(label.RectTransform);
+        label.AutoSize = true;
+        float width = Math.Clamp(label.TextSize.X + 110f, 360f, 1020f);
+        Ui.Place(pill, Ui.Bottom, new Vector2(0f, bottom), new Vector2(width, HintHeight));
+        var hint = pill.GameObject.AddComponent<ToyHint>();
+        hint.group = Ui.Group(pill);
+        return hint;
     }
 }

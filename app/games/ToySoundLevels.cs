@@ -24,6 +24,7 @@ public static class ToySoundLevels
         ["HammerNails"] = -7.5f,
         ["BallBox"] = -3.5f,
         ["Darts"] = -5f,
+        ["Snooker"] = -1f,
         ["RubbishBin"] = -2f,
         ["FlowerPetals"] = -3f,
         ["PlateThrow"] = -8.5f,
@@ -35,6 +36,7 @@ public static class ToySoundLevels
         ["CleanSurface"] = 3.5f,
         ["Fan"] = -4f,
         ["ClockLevels"] = -4f,
+        ["SoapSlicing"] = 1f,
         ["EndlessRunner"] = 0.5f,
         // The calm toys: beds, music and slow breaths.
         ["BreathingGuide"] = -4f,

@@ -9,6 +9,11 @@ namespace Toybox.Games;
 /// </summary>
 public abstract class WindowFit : Component
 {
+    /// <summary>Reference units (of 1920 high) the in-game bar takes at the top of the window.</summary>
+    public const float BarReserve = 170f;
+    /// <summary>Reference units kept clear at the top for the bar and a <see cref="TopCounter"/> under it, with air.</summary>
+    public const float CounterReserve = 400f;
+
     private int _width = -1, _height = -1;
 
     protected internal override void LateUpdate()
@@ -38,4 +43,7 @@ public abstract class WindowFit : Component
         float ui = MathF.Min(width / 1080f, height / 1920f);
         return (bottomReserve * ui, height - topReserve * ui);
     }
+
+    /// <summary>The row (pixels from the bottom) just under the in-game bar, in a window of <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public static float UnderBar(int width, int height) => FreeBand(width, height, BarReserve, 0f).Top;
 }

@@ -14,8 +14,8 @@ namespace Toybox.Shell;
 /// </summary>
 public sealed class PlayView : BaseView
 {
-    public const string StrAddFavorite = "Game added to favorites!";
-    public const string StrRemoveFavorite = "Game removed from favorites!";
+    public const string StrAddFavorite = "Game added to favourites!";
+    public const string StrRemoveFavorite = "Game removed from favourites!";
     public const float MessageRise = 350f;
     public const float MessageDuration = 1.15f;
     // The message fades over the end of its rise instead of vanishing at full strength.

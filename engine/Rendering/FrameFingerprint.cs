@@ -45,6 +45,11 @@ public static class FrameFingerprint
         {
             h.Add((int)effect.Kind + 1);
             h.Add(effect.Parameters);
+            h.Add(effect.Tint);
+            h.Add(effect.NormalMap?.GetHashCode() ?? 0);
+            h.Add(effect.NormalMap?.Version ?? 0);
+            h.Add(effect.ReliefMap?.GetHashCode() ?? 0);
+            h.Add(effect.ReliefMap?.Version ?? 0);
         }
     }
 

@@ -97,4 +97,32 @@ internal static class EffectShaders
             finalColor = finish(c);
         }
         """;
+
+    public const string WaterMaps = Header + """
+        uniform sampler2D uNormalMap;
+        uniform sampler2D uReliefMap;
+        uniform vec4 uTint;
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            // The square maps cover the longer side of the view, centred, so the water keeps its shape.
+            float aspect = uResolution.x / max(uResolution.y, 1.0);
+            vec2 m = aspect >= 1.0 ? vec2(uv.x, 0.5 + (uv.y - 0.5) / aspect) : vec2(0.5 + (uv.x - 0.5) * aspect, uv.y);
+            vec3 n = texture(uNormalMap, m).rgb * 2.0 - 1.0;
+            float depth = texture(uReliefMap, m).r;
+            float wet = smoothstep(0.0, 0.2, depth);
+            // The water lens pulls the picture from the side its surface slopes towards.
+            vec2 bend = -n.xy * uParams.x * 0.001;
+            vec4 c = texture(texture0, uv + vec2(bend.x / max(aspect, 1e-3), bend.y));
+            float slope = clamp(1.0 - n.z, 0.0, 1.0);
+            // Rims of the water, where its surface is steep, go dark; a glint where it faces the light.
+            c.rgb *= 1.0 - clamp(slope * slope * uParams.z * uParams.y, 0.0, 0.5) * wet;
+            vec3 toLight = normalize(vec3(-0.45, 0.55, 0.7));
+            float glint = pow(clamp(dot(normalize(n + vec3(0.0, 0.0, 1e-3)), toLight), 0.0, 1.0), 40.0);
+            c.rgb += vec3(0.9) * glint * wet * clamp(uParams.y * 2.0, 0.0, 1.0);
+            c.rgb = mix(c.rgb, c.rgb * uTint.rgb, wet * uTint.a * clamp(depth * 1.5, 0.0, 1.0));
+            finalColor = finish(c * fragColor);
+        }
+        """;
 }

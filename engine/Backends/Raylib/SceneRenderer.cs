@@ -21,18 +21,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuResources _gpu;
     private readonly RaylibText _text;
     private readonly LitShader _shader;
-    private readonly ScreenEffectPass _effects = new();
+    private readonly ScreenEffectPass _effects;
     private readonly RenderQueue _queue = new();
     private readonly List<Camera> _cameras = [];
     private readonly List<TextLine> _lines = [];
     private readonly Mesh _quad = UnitQuad();
+    private readonly MeshBatcher _batcher = new();
+    private readonly List<MeshRenderer> _single = [];
     private Frustum _frustum;
+    private long _batchFrame;
     private readonly RlTexture _white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     public SceneRenderer(GpuResources gpu, RaylibText text, bool softwareRenderer)
     {
         _shader = new LitShader(softwareRenderer);
         _gpu = gpu;
+        _effects = new ScreenEffectPass(gpu);
         _text = text;
     }
 
@@ -149,16 +153,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetScene(registry, camera.Transform.Position);
 
         _queue.Build(registry.Renderables, view, camera.CullingMask);
+        // Repeated small opaque parts wait for their batch, drawn once the other opaque things are.
+        _batcher.Begin(++_batchFrame);
+        bool batchesDrawn = false;
         foreach (ref readonly RenderItem item in _queue.Items)
         {
+            if (item.Transparent && !batchesDrawn)
+            {
+                DrawBatches();
+                batchesDrawn = true;
+            }
             switch (item.Renderable)
             {
+                case MeshRenderer m when MeshBatcher.Accepts(m, m.Transform.WorldMatrix): _batcher.Add(m); break;
                 case MeshRenderer m: DrawMesh(m); break;
                 case SpriteRenderer s: DrawSprite(s); break;
                 case TextMesh t: DrawTextMesh(t); break;
                 case LineRenderer l: DrawLine(l, camera); break;
             }
         }
+        if (!batchesDrawn) DrawBatches();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.EnableDepthMask();
@@ -166,11 +180,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
     }
 
+    private void DrawBatches()
+    {
+        _single.Clear();
+        foreach (MeshBatcher.Batch b in _batcher.Build(_single)) DrawMesh(b.Combined, b.Material, Matrix4x4.Identity);
+        foreach (MeshRenderer m in _single) DrawMesh(m);
+        _single.Clear();
+    }
+
     private void DrawMesh(MeshRenderer renderer)
     {
-        Material m = renderer.Material;
-        if (renderer.Mesh is null || !_gpu.TryGetMesh(renderer.Mesh, out Raylib_cs.Mesh gpu, out Vector4 bounds)) return;
-        Matrix4x4 world = renderer.Transform.WorldMatrix;
+        if (renderer.Mesh is { } mesh) DrawMesh(mesh, renderer.Material, renderer.Transform.WorldMatrix);
+    }
+
+    private void DrawMesh(Mesh mesh, Material m, in Matrix4x4 world)
+    {
+        if (!_gpu.TryGetMesh(mesh, out Raylib_cs.Mesh gpu, out Vector4 bounds)) return;
         Vector3 centre = Vector3.Transform(new Vector3(bounds.X, bounds.Y, bounds.Z), world);
         float radius = bounds.W * Frustum.MaxScale(world);
         // What lies wholly outside the view is not drawn; what is drawn is lit by the point lights that reach it.

@@ -10,7 +10,7 @@ namespace Toybox.Engine.Backends.Raylib;
 /// over the window through the effect's shader. Shaders compile on first use; one that fails is remembered
 /// and its cameras draw plainly. Nothing is allocated per frame.
 /// </summary>
-internal sealed class ScreenEffectPass : IDisposable
+internal sealed class ScreenEffectPass(GpuResources gpu) : IDisposable
 {
     private static readonly ScreenEffectKind[] Kinds = Enum.GetValues<ScreenEffectKind>();
 
@@ -58,11 +58,26 @@ internal sealed class ScreenEffectPass : IDisposable
         Raylib_cs.Raylib.SetShaderValue(shader.Shader, shader.Time, effect.Time, ShaderUniformDataType.Float);
         Raylib_cs.Raylib.SetShaderValue(shader.Shader, shader.Resolution, new Vector2(texture.Width, texture.Height), ShaderUniformDataType.Vec2);
         Raylib_cs.Raylib.SetShaderValue(shader.Shader, shader.Opaque, opaque ? 1f : 0f, ShaderUniformDataType.Float);
+        if (effect.Kind == ScreenEffectKind.WaterMaps) BindMaps(shader, effect);
         // Render textures store rows bottom first: a negative source height draws them upright.
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var dest = new Rectangle(0, 0, width, height);
         Raylib_cs.Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib_cs.Raylib.EndShaderMode();
+    }
+
+    // A missing map reads as flat, dry glass: the picture shows through unbent.
+    private void BindMaps(Effect shader, ScreenEffect effect)
+    {
+        if (effect.NormalMap is not { } normal || effect.ReliefMap is not { } relief)
+        {
+            Raylib_cs.Raylib.SetShaderValue(shader.Shader, shader.Params, Vector4.Zero, ShaderUniformDataType.Vec4);
+            return;
+        }
+        Raylib_cs.Raylib.SetShaderValueTexture(shader.Shader, shader.NormalMap, gpu.GetTexture(normal));
+        Raylib_cs.Raylib.SetShaderValueTexture(shader.Shader, shader.ReliefMap, gpu.GetTexture(relief));
+        Maths.Color t = effect.Tint;
+        Raylib_cs.Raylib.SetShaderValue(shader.Shader, shader.Tint, new Vector4(t.R, t.G, t.B, t.A), ShaderUniformDataType.Vec4);
     }
 
     public void Dispose()
@@ -91,6 +106,7 @@ internal sealed class ScreenEffectPass : IDisposable
     private static string Source(ScreenEffectKind kind) => kind switch
     {
         ScreenEffectKind.Vignette => EffectShaders.Vignette,
+        ScreenEffectKind.WaterMaps => EffectShaders.WaterMaps,
         _ => EffectShaders.WaterOnGlass,
     };
 
@@ -101,5 +117,8 @@ internal sealed class ScreenEffectPass : IDisposable
         public int Time { get; } = Raylib_cs.Raylib.GetShaderLocation(shader, "uTime");
         public int Resolution { get; } = Raylib_cs.Raylib.GetShaderLocation(shader, "uResolution");
         public int Opaque { get; } = Raylib_cs.Raylib.GetShaderLocation(shader, "uOpaque");
+        public int NormalMap { get; } = Raylib_cs.Raylib.GetShaderLocation(shader, "uNormalMap");
+        public int ReliefMap { get; } = Raylib_cs.Raylib.GetShaderLocation(shader, "uReliefMap");
+        public int Tint { get; } = Raylib_cs.Raylib.GetShaderLocation(shader, "uTint");
     }
 }

@@ -26,6 +26,44 @@ public sealed class ScreenEffectTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Window_WaterMaps_BendAndShadeWhereTheReliefIsWet_AndLeaveDryGlassClear()
+    {
+        if (!HasDisplay()) return;
+        using var window = new Window();
+        Camera camera = BuildScene();
+        Texture2D plain = window.Frames(3);
+
+        var effect = camera.GameObject.AddComponent<ScreenEffect>();
+        effect.Kind = ScreenEffectKind.WaterMaps;
+        // No maps yet: dry glass, the picture as it was.
+        Assert.True(MeanDifference(plain, window.Frames(2), 0f, 0f, 1f) < 0.5f);
+
+        // One big drop in the middle of square maps.
+        const int size = 64;
+        var relief = new Texture2D(size, size);
+        var normal = new Texture2D(size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x - 32f) / 12f, dy = (y - 32f) / 12f, k = MathF.Sqrt(dx * dx + dy * dy);
+                float depth = k < 1f ? MathF.Sqrt(1f - k * k) : 0f;
+                relief.SetPixel(x, y, new Color32((byte)(depth * 255f), (byte)(depth * 255f), (byte)(depth * 255f)));
+                Vector3 n = k < 1f ? Vector3.Normalize(new Vector3(dx, -dy, depth + 0.2f)) : Vector3.UnitZ;
+                normal.SetPixel(x, y, new Color32((byte)((n.X * 0.5f + 0.5f) * 255f), (byte)((n.Y * 0.5f + 0.5f) * 255f), (byte)((n.Z * 0.5f + 0.5f) * 255f)));
+            }
+        effect.NormalMap = normal;
+        effect.ReliefMap = relief;
+        effect.Tint = new Color(0.7f, 0.85f, 1f, 0.6f);
+        Texture2D wet = window.Frames(3);
+        window.Save("screen-effect-water-maps.png", output);
+        float drop = MeanDifference(plain, wet, 0.4f, 0.4f, 0.2f);
+        float dry = Math.Max(MeanDifference(plain, wet, 0f, 0f, 0.2f), MeanDifference(plain, wet, 0.8f, 0.8f, 0.2f));
+        output.WriteLine($"water maps: drop {drop:F2}, dry glass {dry:F2}");
+        Assert.True(drop > 4f, $"the drop should bend and shade the middle (mean difference {drop})");
+        Assert.True(dry < 1f, $"dry glass should show the picture as it was (mean difference {dry})");
+    }
+
+    [Fact]
     public void Window_WaterBendsTheCorners_KeepsTheCentre_AndTheVignetteDarkensThem()
     {
         if (!HasDisplay()) return;

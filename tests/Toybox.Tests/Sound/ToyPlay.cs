@@ -28,7 +28,9 @@ public static class ToyPlay
             "CrocodileDentist" => CrocodileDentist,
             "LightBulbs" => LightBulbs,
             "ClockLevels" => ClockLevels,
+            "SoapSlicing" => SoapSlicing,
             "RubbishBin" => RubbishBin,
+            "Snooker" => Snooker,
             "ColourTiles" => Games.ColourTiles.ColourTilesPlay.SortByDrags,
             _ => General,
         };
@@ -82,6 +84,31 @@ public static class ToyPlay
     {
         Tap(host, 270, 832);
         host.Step(360);
+    }
+
+    /// <summary>Strokes of the knife down through the bar and back up, column after column.</summary>
+    public static void SoapSlicing(HeadlessHost host)
+    {
+        host.Step(120);
+        for (int stroke = 0; stroke < 8; stroke++)
+        {
+            float x = 180 + 60 * (stroke % 4);
+            host.PointerDown(x, 300);
+            host.Step();
+            for (int i = 1; i <= 25; i++)
+            {
+                host.PointerMove(x, 300 + 12 * i);
+                host.Step();
+            }
+            for (int i = 1; i <= 25; i++)
+            {
+                host.PointerMove(x, 600 - 12 * i);
+                host.Step();
+            }
+            host.PointerUp();
+            host.Step(4);
+        }
+        host.Step(30);
     }
 
     /// <summary>Flicks a dart up at the board, again and again.</summary>
@@ -229,6 +256,24 @@ public static class ToyPlay
                 break;
             }
             host.Step(6);
+        }
+    }
+
+    /// <summary>Breaks the pack with a full pull on the white ball, then plays softer shots wherever the white stopped.</summary>
+    public static void Snooker(HeadlessHost host)
+    {
+        ReadOnlySpan<float> pulls = [3.5f, 2f, 1.2f, 2.5f];
+        for (int i = 0; i < pulls.Length; i++)
+        {
+            if (Game_23.SnookerController.Instance is not { _whiteBall: { } white } || Camera.Main is not { } camera) return;
+            Vector2 ball = white._rigid!.Position;
+            // Away from the pack's apex, so each shot heads into the reds.
+            Vector2 back = Vector2.Normalize(ball - Game_23.SnookerScene.Apex + new Vector2(0.3f * i, 0f));
+            Vector3 from = camera.WorldToScreenPoint(new Vector3(ball, 0f));
+            Vector3 to = camera.WorldToScreenPoint(new Vector3(ball + back * pulls[i], 0f));
+            float h = host.Engine.ScreenHeight;
+            host.Drag(new Vector2(from.X, h - from.Y), new Vector2(to.X, h - to.Y), 8);
+            host.Step(90);
         }
     }
 

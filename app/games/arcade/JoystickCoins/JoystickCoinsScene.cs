@@ -80,6 +80,7 @@ public static class JoystickCoinsScene
 
         JoystickCoinsUi.Build(root.Transform, main, steering, settings);
         root.SetActive(true);
+        Stage.Hint("Drag the stick to dodge the blocks");
     }
 
     private static void BuildPlatform()

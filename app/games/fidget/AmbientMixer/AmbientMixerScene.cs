@@ -68,6 +68,7 @@ public static class AmbientMixerScene
             "MixerStars", 17, 8f, [SoundKit.Ding(1760f, 1.6f), SoundKit.Ding(2093f, 1.6f), SoundKit.Ding(2637f, 1.4f)], 9, 0.35f)));
         mixer.audio_Keyboard = Bed(controllerObject, cache.GetOrAdd("mixer/keyboard", static () => SprinkledLoop.Make(
             "MixerKeyboard", 18, 6f, [SoundKit.Click(1, 0.5f), SoundKit.Click(2, 0.42f), SoundKit.Clack(3, 0.8f, 0.2f)], 40, 0.5f)));
+        Stage.Hint("Slide a sound up to hear it");
     }
 
     /// <summary>One row: a translucent card with the bed's name and a slider in its colour.</summary>

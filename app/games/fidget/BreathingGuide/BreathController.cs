@@ -10,8 +10,8 @@ using Toybox.Shell;
 namespace Game_37;
 
 /// <summary>
-/// The breathing guide: the circle swells for 3.5 seconds while "Breath In" shows and shrinks back for 6.5 seconds
-/// while "Breath Out" shows, forever, with a soft breath sound and one vibration at each change.
+/// The breathing guide: the circle swells for 3.5 seconds while "Breathe in" shows and shrinks back for 6.5 seconds
+/// while "Breathe out" shows, forever, with a soft breath sound and one vibration at each change.
 /// </summary>
 public sealed class BreathController : Component
 {
@@ -21,8 +21,8 @@ public sealed class BreathController : Component
     public const float OutSeconds = 6.5f;
     /// <summary>The circle's scale with the lungs full.</summary>
     public const float FullScale = 1.3f;
-    public const string InText = "Breath In";
-    public const string OutText = "Breath Out";
+    public const string InText = "Breathe in";
+    public const string OutText = "Breathe out";
 
     public RectTransform? rectImage;
     public Label? textBreath;

@@ -26,7 +26,6 @@ public static class BreathingGuideScene
     private static readonly Color CircleEdge = Color.Hex("#C9B8F2");
     private static readonly Color RingColour = Color.Hex("#FFFFFF").WithAlpha(0.35f);
     private static readonly Color TextColour = Color.Hex("#4A3F78");
-    private static readonly Color HintColour = Color.Hex("#FFFFFF").WithAlpha(0.7f);
 
     // At 1.3 times the 560-unit circle is 728 units wide: it fits the 1080-unit width with room for its glow.
     private const float CircleSize = 560f;
@@ -55,8 +54,6 @@ public static class BreathingGuideScene
         circle.RaycastTarget = false;
 
         Label text = Ui.Label(canvas, BreathController.InText, TextSize, TextColour, "Breath Text");
-        Label hint = Ui.Label(canvas, "Follow the circle", 40f, HintColour, "Hint");
-        Ui.Place(hint.RectTransform, Ui.Bottom, new Vector2(0f, 260f), new Vector2(900f, 80f));
 
         var controllerObject = new GameObject("BreathController");
         var controller = controllerObject.AddComponent<BreathController>();
@@ -67,6 +64,7 @@ public static class BreathingGuideScene
             static () => SoundKit.Whoosh(37, BreathController.InSeconds * 0.8f, 0.55f));
         controller.audio_breathOut = ContentCache.Shared.GetOrAdd("breath/out",
             static () => SoundKit.Whoosh(38, BreathController.OutSeconds * 0.7f, 0.4f));
+        Stage.Hint("Breathe with the circle");
     }
 
     private static Sprite SpriteOf(string key, Func<Texture2D> make) =>

@@ -49,7 +49,7 @@ public static class ClickPenScene
     private static readonly Color InkColour = Color.Hex("#1E3C8C");
 
     // The clicks in, counted under the bar; the pill shows through, so a press on it still clicks the pen.
-    private static readonly TopCounter Counter = new("CLICKS", Color.Hex("#FFFFFF").WithAlpha(0.6f), Color.Hex("#6B5A78"), Color.Hex("#3A2E48"));
+    private static readonly TopCounter Counter = new("CLICKS");
 
     public static void Build(Scene scene)
     {
@@ -77,6 +77,7 @@ public static class ClickPenScene
         controller._audioSource = controllerObject.AddComponent<AudioSource>();
         controller.audioClip = ContentCache.Shared.GetOrAdd("clickpen/click", static () => SoundKit.Click(36, 0.8f));
         controller._txtNumber = Stage.Counter(Counter);
+        Stage.Hint("Tap to click the pen");
     }
 
     private static void BuildBarrel(Transform pen)

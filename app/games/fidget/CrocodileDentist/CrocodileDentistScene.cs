@@ -65,6 +65,7 @@ public static class CrocodileDentistScene
         controller.biteAngle = BiteAngle;
         controller.tooths = BuildTeeth();
         controller.winConfetti = BuildConfetti();
+        Stage.Hint("Press the teeth one by one");
     }
 
     /// <summary>A burst of bright confetti that leaps out of the open mouth when every good tooth is in.</summary>

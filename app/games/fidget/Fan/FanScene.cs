@@ -80,7 +80,7 @@ public static class FanScene
         buttons.fanOn = fanOn;
         buttons.fanOff = fanOff;
         fan.SetActive(true);
-        BuildHint();
+        Stage.Hint("Press a button, hold a side to turn it");
     }
 
     private static void BuildRoom()
@@ -172,13 +172,6 @@ public static class FanScene
         return disc;
     }
 
-    private static void BuildHint()
-    {
-        Canvas canvas = Ui.Canvas("Fan UI");
-        Label hint = Ui.Label(canvas, "Hold the left or right side to turn the fan", 38f, new Color(0.42f, 0.32f, 0.3f, 0.7f), "Hint");
-        hint.RaycastTarget = false;
-        Ui.Place(hint.RectTransform, Ui.Bottom, new Vector2(0f, 70f), new Vector2(1000f, 70f));
-    }
 
     /// <summary>The blur: a haze over the blades' sweep, densest mid-blade, soft at the tips, clear over the hub.</summary>
     private static Texture2D DiscTexture()

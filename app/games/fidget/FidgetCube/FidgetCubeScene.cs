@@ -72,6 +72,7 @@ public static class FidgetCubeScene
         controller.fixgetTrans = cube;
         controller.layerCheck = 1 << CubeLayer;
         controller.audioSource = go.AddComponent<AudioSource>();
+        Stage.Hint("Press the controls, drag beside to turn");
     }
 
     private static GameObject BuildCube()

@@ -29,19 +29,25 @@ public static class FireworksScene
     private static readonly Color SkyBottom = Color.Hex("#1D2352");
     private static readonly Color HillColour = Color.Hex("#0A0C1C");
 
-    // Each firework's two colours: its sparks are mixed from them and fade out as they fall.
-    private static readonly (string Name, Color A, Color B)[] Palettes =
+    // Each firework's colours: its sparks are mixed from the first two and trail and glow in the first, its
+    // glitter hangs in the third; bright, saturated pairs read on the night sky like real shells.
+    private static readonly (string Name, Color A, Color B, Color Glitter)[] Palettes =
     [
-        ("Gold", Color.Hex("#FFE7A0"), Color.Hex("#FFB347")),
-        ("Rose", Color.Hex("#FF8FC7"), Color.Hex("#FF4F7B")),
-        ("Sky", Color.Hex("#9FE8FF"), Color.Hex("#4F8BFF")),
-        ("Lime", Color.Hex("#D4FF8F"), Color.Hex("#4FE3A0")),
-        ("Violet", Color.Hex("#E0B0FF"), Color.Hex("#8F6BFF")),
+        ("Gold", Color.Hex("#FFD86B"), Color.Hex("#FF9A2E"), Color.Hex("#FFF3C4")),
+        ("Rose", Color.Hex("#FF5FA8"), Color.Hex("#FF2E63"), Color.Hex("#FFD0E6")),
+        ("Sky", Color.Hex("#5FD8FF"), Color.Hex("#3D6BFF"), Color.Hex("#D6F6FF")),
+        ("Lime", Color.Hex("#A8FF5F"), Color.Hex("#2EE89A"), Color.Hex("#F0FFD0")),
+        ("Violet", Color.Hex("#C78BFF"), Color.Hex("#7A4DFF"), Color.Hex("#FFD6FF")),
+        ("Ember", Color.Hex("#FF7A3D"), Color.Hex("#FFD23D"), Color.Hex("#FFFFFF")),
     ];
-    // Sparks per firework, and how far they fly: a burst about 5 units (half the screen's width) across.
-    private const int SparksPerFirework = 220;
-    private static readonly MinMax SparkSpeed = new(2.5f, 6f);
-    private static readonly MinMax SparkLife = new(1.2f, 2.2f);
+    // Sparks per firework, and how far they fly: a bloom about 7 units (most of a portrait window's width) across.
+    private const int SparksPerFirework = 150;
+    private static readonly MinMax SparkSpeed = new(5f, 9f);
+    private static readonly MinMax SparkLife = new(1.3f, 2.1f);
+    // A trail dot lives this long: a tail about a quarter of a spark's flight.
+    private static readonly MinMax TrailLife = new(0.3f, 0.45f);
+    // Where the opening firework blooms: high in the middle of the sky, clear of the bar.
+    private static readonly Vector3 OpeningBloom = new(0f, 2.6f, EffectDepth);
 
     public static void Build(Scene scene)
     {
@@ -53,14 +59,15 @@ public static class FireworksScene
         ParticleSystem sparkles = sparkle.AddComponent<ParticleSystem>();
         sparkles.PlayOnAwake = false;
         sparkles.Loop = true;
-        sparkles.RateOverTime = 90f;
-        sparkles.MaxParticles = 200;
+        // A dense, slow spray in world space: the finger drags a glittering tail of gold behind it.
+        sparkles.RateOverTime = 150f;
+        sparkles.MaxParticles = 240;
         sparkles.Shape = ParticleShape.Sphere;
-        sparkles.ShapeRadius = 0.08f;
+        sparkles.ShapeRadius = 0.1f;
         sparkles.SimulationSpace = ParticleSimulationSpace.World;
-        sparkles.StartLifetime = new MinMax(0.3f, 0.7f);
-        sparkles.StartSpeed = new MinMax(0.4f, 1.6f);
-        sparkles.StartSize = new MinMax(0.12f, 0.3f);
+        sparkles.StartLifetime = new MinMax(0.5f, 1f);
+        sparkles.StartSpeed = new MinMax(0.2f, 1.1f);
+        sparkles.StartSize = new MinMax(0.12f, 0.42f);
         sparkles.StartColor = new ColorRange(Color.Hex("#FFF7D6"), Color.Hex("#FFC65C"));
         sparkles.ColorOverLifetime = Gradient.FadeOut(Color.White);
         sparkles.SizeOverLifetime = AnimationCurve.Line(1f, 0.3f);
@@ -70,8 +77,8 @@ public static class FireworksScene
         var templates = new Template[Palettes.Length];
         for (int i = 0; i < Palettes.Length; i++)
         {
-            (string name, Color a, Color b) = Palettes[i];
-            templates[i] = new Template("Firework " + name, parent => BuildFirework(parent, a, b));
+            (string name, Color a, Color b, Color glitter) = Palettes[i];
+            templates[i] = new Template("Firework " + name, parent => BuildFirework(parent, a, b, glitter));
         }
 
         var controllerObject = new GameObject("FireworkController");
@@ -82,6 +89,10 @@ public static class FireworksScene
         controller._audio = controllerObject.AddComponent<AudioSource>();
         controller._audio.PlayOnAwake = false;
         controller._audio.Clip = ContentCache.Shared.GetOrAdd("fireworks/pop", static () => SoundKit.Pop(13, 0.55f));
+        var opening = controllerObject.AddComponent<OpeningFirework>();
+        opening.firework = templates[0];
+        opening.position = OpeningBloom;
+        Stage.Hint("Tap the sky to launch a firework");
     }
 
     private static Camera BuildCamera()
@@ -100,27 +111,59 @@ public static class FireworksScene
         Quad("Hills", "fireworks/hills", new Vector3(0f, -ViewHalfHeight + 1.6f, SkyDepth - 1f), new Vector2(60f, 3.2f),
             static () => Hills(1024, 64));
 
-    private static GameObject BuildFirework(Transform? parent, Color a, Color b)
+    private static GameObject BuildFirework(Transform? parent, Color a, Color b, Color glitterColour)
     {
         var go = new GameObject("Firework", parent);
         go.Transform.Position = new Vector3(0f, 0f, EffectDepth);
-        ParticleSystem sparks = Burst(go, SparksPerFirework, SparkLife, SparkSpeed, new MinMax(0.18f, 0.4f));
+        ParticleSystem sparks = Burst(go, SparksPerFirework, SparkLife, SparkSpeed, new MinMax(0.3f, 0.5f));
         sparks.StartColor = new ColorRange(a, b);
-        sparks.ColorOverLifetime = new Gradient((0f, Color.White), (0.6f, Color.White.WithAlpha(0.8f)), (1f, Color.White.WithAlpha(0f)));
-        sparks.SizeOverLifetime = AnimationCurve.Line(1f, 0.35f);
+        sparks.ColorOverLifetime = new Gradient((0f, Color.White), (0.7f, Color.White.WithAlpha(0.9f)), (1f, Color.White.WithAlpha(0f)));
+        sparks.SizeOverLifetime = AnimationCurve.Line(1f, 0.4f);
+
+        // Each spark's comet tail, in its colours, thinning and fading behind it.
+        var trailObject = new GameObject("Trail", go.Transform);
+        ParticleSystem trail = trailObject.AddComponent<ParticleSystem>();
+        trail.PlayOnAwake = false;
+        trail.Loop = false;
+        trail.RateOverTime = 0f;
+        // At 60 frames a second each spark leaves 30 dots a second that live under half a second: about 14 at a time.
+        trail.MaxParticles = SparksPerFirework * 14;
+        trail.Shape = ParticleShape.Sphere;
+        trail.ShapeRadius = 0f;
+        trail.SimulationSpace = ParticleSimulationSpace.World;
+        trail.StartLifetime = TrailLife;
+        trail.StartSpeed = 0f;
+        trail.StartSize = new MinMax(0.2f, 0.3f);
+        trail.StartColor = new ColorRange(a, Color.Lerp(a, b, 0.5f));
+        trail.ColorOverLifetime = new Gradient((0f, Color.White.WithAlpha(0.75f)), (1f, Color.White.WithAlpha(0f)));
+        trail.SizeOverLifetime = AnimationCurve.Line(1f, 0.2f);
+        trail.Gravity = new Vector3(0f, -9.81f, 0f);
+        trail.GravityModifier = 0.05f;
+        var tails = go.AddComponent<FireworkTrail>();
+        tails.sparks = sparks;
+        tails.trail = trail;
+
+        // The soft glow of the bloom: a wide halo in its colour that lights the sky round it and fades.
+        var glowObject = new GameObject("Glow", go.Transform);
+        glowObject.Transform.LocalPosition = new Vector3(0f, 0f, 0.2f);
+        ParticleSystem glow = Burst(glowObject, 1, 1.1f, 0f, 9f);
+        glow.StartColor = a.WithAlpha(0.32f);
+        glow.ColorOverLifetime = new Gradient((0f, Color.White), (0.25f, Color.White.WithAlpha(0.8f)), (1f, Color.White.WithAlpha(0f)));
+        glow.SizeOverLifetime = AnimationCurve.Line(0.5f, 1.2f);
 
         // A white flash at the heart of the burst, gone in a fifth of a second.
         var flashObject = new GameObject("Flash", go.Transform);
-        ParticleSystem flash = Burst(flashObject, 1, 0.2f, 0f, 2.2f);
-        flash.StartColor = Color.White.WithAlpha(0.9f);
+        ParticleSystem flash = Burst(flashObject, 1, 0.22f, 0f, 2.6f);
+        flash.StartColor = Color.White.WithAlpha(0.95f);
         flash.ColorOverLifetime = Gradient.FadeOut(Color.White);
         flash.SizeOverLifetime = AnimationCurve.Line(0.4f, 1.3f);
 
-        // A slow glitter that hangs in the air after the sparks have gone.
+        // A slow glitter that hangs and twinkles in the air after the sparks have gone.
         var glitterObject = new GameObject("Glitter", go.Transform);
-        ParticleSystem glitter = Burst(glitterObject, 40, new MinMax(2f, 3.2f), new MinMax(0.5f, 2.5f), new MinMax(0.08f, 0.16f));
-        glitter.StartColor = new ColorRange(Color.White, a);
-        glitter.ColorOverLifetime = Gradient.FadeOut(Color.White);
+        ParticleSystem glitter = Burst(glitterObject, 60, new MinMax(2f, 3.4f), new MinMax(1f, 4.5f), new MinMax(0.1f, 0.2f));
+        glitter.StartColor = new ColorRange(Color.White, glitterColour);
+        glitter.ColorOverLifetime = new Gradient((0f, Color.White.WithAlpha(0f)), (0.2f, Color.White), (0.5f, Color.White.WithAlpha(0.4f)),
+            (0.7f, Color.White), (1f, Color.White.WithAlpha(0f)));
         return go;
     }
 

@@ -30,7 +30,6 @@ public static class HairClipperScene
     private static readonly Color SteelColour = Color.Hex("#C9CED6");
     private static readonly Color KnobColour = Color.Hex("#E9ECF1");
     private static readonly Color SlotColour = Color.Hex("#14161A");
-    private static readonly Color HintColour = Color.Hex("#FFFFFF").WithAlpha(0.85f);
 
     private static readonly Vector3 BodySize = new(1.9f, 4.6f, 1.2f);
     // The knob rides in a slot on the body's front: down is off, up is on, 0.8 apart so the throw is easy to see.
@@ -67,9 +66,6 @@ public static class HairClipperScene
         Part(knob.Transform, "Cap", "clipper/knob", static () => MeshKit.BevelledBox(new Vector3(0.5f, 0.6f, 0.22f), 0.08f), Vector3.Zero,
             new Material(KnobColour) { Specular = 1f, Shininess = 60f });
 
-        Canvas canvas = Ui.Canvas("UI", 0);
-        Label hint = Ui.Label(canvas, "Tap to switch it on and off", 44f, HintColour, "Hint");
-        Ui.Place(hint.RectTransform, Ui.Bottom, new Vector2(0f, 170f), new Vector2(900f, 80f));
 
         var controllerObject = new GameObject("Game_92_MayCatToc");
         var controller = controllerObject.AddComponent<Game_92_MayCatToc>();
@@ -82,5 +78,6 @@ public static class HairClipperScene
         buzz.Loop = true;
         buzz.Volume = 0.7f;
         controller.audioSource = buzz;
+        Stage.Hint("Tap to switch it on and off");
     }
 }

@@ -41,6 +41,7 @@ public static class IllusionsScene
         Ui.Place(previous.RectTransform, Ui.Bottom, new Vector2(-200f, 180f), new Vector2(ButtonSize));
         Button next = Ui.Button(canvas, "Next", ">", () => controller.ChangeImage(1), new Vector2(ButtonSize), ButtonColour, 72f);
         Ui.Place(next.RectTransform, Ui.Bottom, new Vector2(200f, 180f), new Vector2(ButtonSize));
+        Stage.Hint("Tap the arrows for the next picture");
     }
 
     private static GameObject Picture(Canvas canvas, string name, string key, Func<float, float, Color> shade)

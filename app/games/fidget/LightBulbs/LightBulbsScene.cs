@@ -52,7 +52,7 @@ public static class LightBulbsScene
     private static readonly Color MetalColour = new(0.8f, 0.79f, 0.76f);
 
     // The counter shows through to the room: a press on it still reaches the bulb behind.
-    private static readonly TopCounter Counter = new("SMASHED", Color.Hex("#0B0A12").WithAlpha(0.55f), Color.Hex("#F3D9A6").WithAlpha(0.8f), Color.Hex("#FFF4DE"));
+    private static readonly TopCounter Counter = new("SMASHED");
 
     public static void Build(Scene scene)
     {
@@ -79,6 +79,7 @@ public static class LightBulbsScene
         controller.pf_lightBulb = new Template("LightBulb", parent => BuildBulb(parent, made++ % LightEvery == 0));
         controller.pf_parShatter = new Template("ParShatter", BuildShatter);
         controller.numberText = Stage.Counter(Counter);
+        Stage.Hint("Tap a bulb to smash it");
     }
 
     private static void BuildRoom()

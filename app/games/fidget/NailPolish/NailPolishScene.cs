@@ -98,6 +98,7 @@ public static class NailPolishScene
         }
         toy.paintSphere = spheres[0];
         NailPolishUi.Build(toy, spheres, fine, wide);
+        Stage.Hint("Drag below the nail to paint it");
     }
 
     private static void BuildRoom()

@@ -107,6 +107,7 @@ public static class NewtonsCradleScene
             BuildShadow(ball.Transform);
             controller.sphereNewtons.Add(new SphereController.SphereNewton { lineRenderer = line, tranSphere = ball.Transform });
         }
+        Stage.Hint("Pull a ball aside and let go");
     }
 
     private static void BuildShadow(Transform ball)

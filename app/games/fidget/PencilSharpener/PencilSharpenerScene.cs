@@ -54,7 +54,7 @@ public static class PencilSharpenerScene
     private static readonly Color WoodDark = Color.Hex("#B9834F");
 
     // The worn-down pencils; the counter shows through, so a press on it still turns the pencil.
-    private static readonly TopCounter Counter = new("PENCILS", Color.Hex("#FFFFFF").WithAlpha(0.6f), Color.Hex("#4F6B64"), Color.Hex("#24352F"));
+    private static readonly TopCounter Counter = new("PENCILS");
 
     public static void Build(Scene scene)
     {
@@ -92,6 +92,7 @@ public static class PencilSharpenerScene
         controller.audioClip = ContentCache.Shared.GetOrAdd("sharpener/done", static () => SoundKit.Chime(48, 2, 1.1f));
         controller.grindClip = ContentCache.Shared.GetOrAdd("sharpener/grind", static () => Grind(48));
         controller.numberText = Stage.Counter(Counter, canvas);
+        Stage.Hint("Circle round the pencil to sharpen it");
     }
 
     /// <summary>The sharpener's plastic body, blade and screw; returns the shavings that curl out of its side.</summary>

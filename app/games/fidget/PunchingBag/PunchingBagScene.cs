@@ -33,8 +33,12 @@ public static class PunchingBagScene
     private const float PunchReloadTime = 0.35f;
     private const float FloorY = -4.6f;
 
-    // 45° from 16 units shows 13.3 units of height: the hook below the counter, the floor along the bottom.
     private static readonly Shot Shot = new(new Vector3(0f, 1.3f, -16f), 45f) { FarClip = 80f, Background = Color.Hex("#D9BFA9") };
+    // What the camera keeps in the band under the counter: the ceiling mount down to the bag's shadow, and
+    // the bag's width with room for its swing.
+    private const float MountTop = 6.9f;
+    private static readonly Vector3 FrameCentre = new(0f, (MountTop + FloorY - 0.4f) / 2f, 0f);
+    private static readonly Vector2 FrameHalfSize = new(2.5f, (MountTop - FloorY + 0.4f) / 2f);
     private static readonly KeyLight Key = new(Color.Hex("#FFF1E2"), 0.7f) { Angles = new Vector3(35f, 30f, 0f) };
     private static readonly PointLight Lamp = new("Lamp", Color.Hex("#FFD9B0"), 0.8f, 16f, new Vector3(-4f, 6f, -5f));
 
@@ -44,12 +48,17 @@ public static class PunchingBagScene
     private static readonly Color Band = Color.Hex("#2A2326");
     private static readonly Color Metal = Color.Hex("#8D9098");
 
-    private static readonly TopCounter Counter = new("PUNCHES", Color.Hex("#FFFFFF").WithAlpha(0.55f), Color.Hex("#7A5A48"), Color.Hex("#3E2A22"));
+    private static readonly TopCounter Counter = new("PUNCHES");
 
     public static void Build(Scene scene)
     {
         Stage.Ambient(new Color(0.6f, 0.56f, 0.54f), new Color(0.34f, 0.28f, 0.26f));
-        Stage.Camera(Shot);
+        var fit = Stage.Camera(Shot).GameObject.AddComponent<BandFit>();
+        fit.Target = FrameCentre;
+        fit.HalfSize = FrameHalfSize;
+        fit.TopReserve = WindowFit.CounterReserve;
+        fit.BottomReserve = 20f;
+        fit.Fit();
         BuildRoom();
 
         var bag = new GameObject("Bag");
@@ -73,6 +82,7 @@ public static class PunchingBagScene
         punch.isEffectDisplayInFront = true;
         punch.punchEffect = new Template("PunchEffect", BuildEffect);
         punch.numberText = Stage.Counter(Counter);
+        Stage.Hint("Tap the bag to punch it");
     }
 
     private static void BuildRoom()
@@ -95,6 +105,16 @@ public static class PunchingBagScene
                     TextureKit.RadialGradient(64, 64, new Color(0.25f, 0.12f, 0.08f, 0.45f), new Color(0.25f, 0.12f, 0.08f, 0f))),
             });
         shadow.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        // The bag hangs from a steel bracket bolted to a ceiling beam, all of it under the counter.
+        Material steel = new(Metal) { Name = "Bracket", Specular = 0.9f, Shininess = 60f };
+        Part(null, "Beam", "punchingbag/beam", static () => MeshKit.BevelledBox(new Vector3(40f, 0.5f, 1.2f), 0.06f, 2),
+            new Vector3(0f, MountTop - 0.25f, 0f), new Material(Color.Hex("#B98A5E"))
+            {
+                Name = "Beam", Specular = 0.15f, Shininess = 12f, TextureScale = new Vector2(6f, 1f),
+                Texture = ContentCache.Shared.GetOrAdd("punchingbag/wood", static () => TextureKit.Wood(256, 256, 7, Color.Hex("#F0D3AC"), Color.Hex("#C79A6E"))),
+            });
+        Part(null, "Bracket", "punchingbag/bracket", static () => MeshKit.BevelledBox(new Vector3(0.9f, 0.16f, 0.9f), 0.04f, 2),
+            new Vector3(0f, MountTop - 0.58f, 0f), steel);
     }
 
     private static void BuildBag(Transform bag)
@@ -113,7 +133,7 @@ public static class PunchingBagScene
             new Vector3(0f, -BagCentreDrop, 0f), band);
 
         Material metal = new(Metal) { Name = "Chain", Specular = 0.9f, Shininess = 60f };
-        Part(bag, "Chain", "punchingbag/chain", static () => MeshKit.Cylinder(0.07f, 8f, 10), new Vector3(0f, 4f, 0f), metal);
+        Part(bag, "Chain", "punchingbag/chain", static () => MeshKit.Cylinder(0.07f, 1.4f, 10), new Vector3(0f, -0.3f, 0f), metal);
         Part(bag, "Ring", "punchingbag/ring", static () => MeshKit.Torus(0.22f, 0.06f, 20, 8), new Vector3(0f, StrapTop, 0f), metal);
         // Four straps from the ring down to the bag's top rim, one at each corner.
         float strapBottom = -BagCentreDrop + BagLength / 2f - 0.45f;

@@ -85,6 +85,7 @@ public static class SnowGlobeScene
         snow.radius = GlassRadius - 0.12f;
         snow.groundTop = -1.2f + 0.28f;
         snow.groundRim = -1.2f + 0.04f;
+        Stage.Hint("Drag sideways to whirl the snow");
     }
 
     private static void BuildBase(Transform globe)

@@ -97,6 +97,7 @@ public static class SpinnerScene
         spinner.SetActive(true);
 
         SpinnerHud.Build(controller, StartColor);
+        Stage.Hint("Flick the spinner to spin it");
     }
 
     private const float SpunExtent = SpinnerShape.Reach * 2.2f;

@@ -77,6 +77,7 @@ public static class SwitchBoardScene
         var gamePlay = new GameObject("GamePlay").AddComponent<GamePlay_1>();
         gamePlay.m_Distance_Check = 100f;
         gamePlay.m_layerCheck = 1 << SwitchLayer;
+        Stage.Hint("Tap the switches to flip them");
     }
 
     private static void BuildRoom()

@@ -93,6 +93,7 @@ public static class PopItScene
 
         foreach (GameObject board in boards) board.SetActive(board.Name == StartShape);
         PopItShapeButtons.Build(controller, boards);
+        Stage.Hint("Press the bubbles to pop them");
     }
 
     private static void BuildBackdrop()

@@ -147,7 +147,7 @@ internal static class ColourSquaresUi
         menu.playPage = play.GameObject;
 
         RectTransform options = Ui.Fill(card, "OptionsPage");
-        Pill(options, "ResetButton", "Reset Highscore", menu.ResetHighscore, new Vector2(0f, -110f), Secondary, Ink);
+        Pill(options, "ResetButton", "Reset best", menu.ResetHighscore, new Vector2(0f, -110f), Secondary, Ink);
         Pill(options, "BackButton", "Back", () => menu.SetPage(Menu.MenuPage), new Vector2(0f, -290f), Card, Soft, new Vector2(300f, 80f), 40f);
         menu.optionsPage = options.GameObject;
 

@@ -14,7 +14,7 @@ public sealed class Menu : Component
     public const string MenuPage = "Menu";
     public const string PlayPage = "Play";
     public const string OptionsPage = "Options";
-    public const string HighscorePrefix = "Highscore: ";
+    public const string HighscorePrefix = "Best: ";
     private const float FadeSeconds = 0.22f;
 
     public GameObject? mainMenuPage;

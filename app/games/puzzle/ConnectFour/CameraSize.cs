@@ -1,18 +1,25 @@
 using Toybox.Engine.Core;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_7;
 
 /// <summary>
-/// Keeps the board in view: an orthographic camera showing the rows with a piece's height above and below,
-/// widened on narrow windows so every column fits, and clear of the in-game bar at the top.
+/// Keeps the board in view: an orthographic camera framing the waiting piece above the board down to the
+/// stand's feet and every column with its frame, as large as the band between the turn sign under the bar
+/// and the bottom of the window allows.
 /// </summary>
 public sealed class CameraSize : Component
 {
-    /// <summary>Share of the window's height the in-game bar covers (200 of 1920 reference units, with a little air).</summary>
-    public const float TopBarShare = 0.12f;
+    /// <summary>Reference units (of 1920 high) kept clear at the top: the bar and the turn sign under it.</summary>
+    public const float TopReserve = WindowFit.CounterReserve;
+    /// <summary>Reference units kept clear at the bottom.</summary>
+    public const float BottomReserve = 40f;
     /// <summary>Frame and air kept on each side of the outer columns, in board units.</summary>
-    public const float SideMargin = 0.7f;
+    public const float SideMargin = 0.55f;
+    /// <summary>Board units above row 0's centre (the waiting piece) and below the bottom row's (the stand's feet).</summary>
+    public const float Above = 1.7f;
+    public const float Below = 2.4f;
 
     public Camera? cam;
     private GameController? _controller;
@@ -29,11 +36,18 @@ public sealed class CameraSize : Component
         if (!_controller.Exists())
             _controller = FindController();
         if (_controller is null) return;
-        float tall = (_controller.numRows + 2) * 0.5f;
-        // The camera stays centred on the board, so the bar's share is taken off both halves of the view.
-        tall /= 1f - 2f * TopBarShare;
+        int width = Math.Max(1, Engine.ScreenWidth), height = Math.Max(1, Engine.ScreenHeight);
+        (float bottom, float top) = WindowFit.FreeBand(width, height, TopReserve, BottomReserve);
+        float band = MathF.Max(1f, top - bottom) / height;
+        float tall = (_controller.numRows - 1 + Above + Below) * 0.5f / band;
         float wide = (_controller.numColumns + 2f * SideMargin) * 0.5f / cam.Aspect;
         cam.OrthographicSize = MathF.Max(tall, wide);
+        // The camera's centre goes where the band's middle must show the middle of what is framed.
+        float framedMiddle = (Above - (_controller.numRows - 1) - Below) * 0.5f;
+        float bandMiddle = (top + bottom) / 2f / height;
+        float y = framedMiddle + (0.5f - bandMiddle) * 2f * cam.OrthographicSize;
+        var p = Transform.Position;
+        Transform.Position = new System.Numerics.Vector3((_controller.numColumns - 1) * 0.5f, y, p.Z);
     }
 
     private GameController? FindController()

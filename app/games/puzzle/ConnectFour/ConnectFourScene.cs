@@ -39,6 +39,7 @@ public static class ConnectFourScene
     private const float ButtonDepth = -2.5f;
     private static readonly Color PlayAgainColour = Color.Hex("#2FB36B");
     private static readonly Color HomeColour = Color.Hex("#F4F1EA");
+    private static readonly TopCounter TurnCounter = new("TURN") { Size = new(440f, 150f), NumberSize = 66f };
 
     public static void Build(Scene scene)
     {
@@ -66,6 +67,16 @@ public static class ConnectFourScene
         controller.audioSource = go.AddComponent<AudioSource>();
         controller.clackClip = ContentCache.Shared.GetOrAdd("connectfour/clack", static () => SoundKit.Clack(7, 0.85f, 0.55f));
         controller.endClip = ContentCache.Shared.GetOrAdd("connectfour/chime", static () => SoundKit.Chime(7, 3, 1f));
+        BuildTurnSign(go, controller);
+        Stage.Hint("Tap a column to drop a disc");
+    }
+
+    private static void BuildTurnSign(GameObject on, GameController controller)
+    {
+        var sign = on.AddComponent<TurnSign>();
+        sign.controller = controller;
+        sign.label = Stage.Counter(TurnCounter);
+        sign.pill = sign.label.Transform.Parent!.GameObject;
     }
 
     private static void BuildBackdrop()

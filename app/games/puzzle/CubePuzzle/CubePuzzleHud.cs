@@ -54,7 +54,7 @@ internal static class CubePuzzleHud
 
     private static void BuildStatus(Canvas canvas, GameManager game)
     {
-        Label number = Stage.Counter(new TopCounter(CubeStatus.MovesCaption, Pill, Soft, Ink) { Top = StatusTop, Size = StatusSize, NumberSize = 72f }, canvas);
+        Label number = Stage.Counter(new TopCounter(CubeStatus.MovesCaption) { Top = StatusTop, Size = StatusSize, NumberSize = 72f }, canvas);
         var status = number.GameObject.AddComponent<CubeStatus>();
         status.gameManager = game;
         status.number = number;

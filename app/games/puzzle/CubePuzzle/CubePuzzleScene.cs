@@ -83,6 +83,7 @@ public static class CubePuzzleScene
         // The cube's corners reach N·√3/2 from its centre; a little air round them.
         fit.Reach = size * 0.866f + 0.15f;
         fit.Fit();
+        Stage.Hint("Swipe the cube to turn a layer");
     }
 
     /// <summary>The camera on its pivot at the cube's centre, carrying its backdrop and the key light, and a fill.</summary>

@@ -84,6 +84,8 @@ public static class SlidingPuzzleScene
         view.pitch = CameraPitch;
         view.baseDistance = CameraDistance;
         view.nearestDistance = NearestCameraDistance;
+        view.halfWidth = TrayOuter / 2f + 0.12f;
+        view.nearEdge = TrayOuter / 2f * MathF.Cos(CameraPitch * Mathx.Deg2Rad);
         Stage.Vignette(camera, Vignette);
         Stage.Lights(Sun, Lamp);
         BuildTable();
@@ -103,6 +105,7 @@ public static class SlidingPuzzleScene
         puzzle.arriveDistance = ArriveDistance;
         puzzle.mainCamera = camera;
         puzzle.numberPuzzles = blocks.Transform;
+        Stage.Hint("Tap a tile beside the gap to slide it");
     }
 
     /// <summary>Where the block of child <paramref name="index"/> starts: row by row from the far left corner, the near right cell empty.</summary>

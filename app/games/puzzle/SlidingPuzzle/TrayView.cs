@@ -10,7 +10,8 @@ namespace Game_27;
 /// 2.0555556 ÷ (height ÷ width) times larger on wider ones, so it fills the width of any phone; the camera
 /// comes closer by that factor rather than the tray growing, so the blocks' speeds and the physics stay the
 /// same. On landscape windows the factor stops where the tray still fits between the in-game bar and the
-/// bottom edge.
+/// bottom edge, and on windows narrower than a phone it stops where the tray's near edge, walls included,
+/// still fits the width.
 /// </summary>
 public sealed class TrayView : Component
 {
@@ -25,6 +26,10 @@ public sealed class TrayView : Component
     public float baseDistance = 15f;
     /// <summary>Closest the camera may come: the whole tray, walls included, still fits in the window's height.</summary>
     public float nearestDistance = 10f;
+
+    /// <summary>Half the tray's width with a little air, and how much nearer the camera its near edge lies than its middle.</summary>
+    public float halfWidth = 2.6f;
+    public float nearEdge = 0.93f;
 
     private Camera? _camera;
 
@@ -41,6 +46,8 @@ public sealed class TrayView : Component
     {
         if (_camera is null) return;
         float distance = MathF.Max(baseDistance / Scale(_camera.PixelWidth, _camera.PixelHeight), nearestDistance);
+        float widthFit = halfWidth / (MathF.Tan(_camera.FieldOfView * Mathx.Deg2Rad / 2f) * _camera.Aspect) + nearEdge;
+        distance = MathF.Max(distance, widthFit);
         float down = pitch * Mathx.Deg2Rad;
         Transform.Position = target + new Vector3(0f, MathF.Sin(down), -MathF.Cos(down)) * distance;
         Transform.LookAt(target);

@@ -54,7 +54,6 @@ public static class BallBoxScene
         Color.Hex("#B36BFF"), Color.Hex("#FF7EB6"), Color.Hex("#FFE156"), Color.Hex("#29D3D3"),
     ];
     private static readonly Color ShadowTint = new(0.02f, 0.08f, 0.09f, 0.55f);
-    private static readonly Color HintColour = new(1f, 0.96f, 0.88f, 0.92f);
 
     public static void Build(Scene scene) => Build(scene, BallCount);
 
@@ -83,7 +82,7 @@ public static class BallBoxScene
             m_border_Right = Wall(root, "Border Right", new Vector2(SideWallThickness, WallLength), new Vector2(WallStart.X, 0f)),
         };
         controller._balls = BuildBalls(root, ballCount);
-        BuildHint();
+        Stage.Hint("Drag a ball, tilt with the arrow keys");
     }
 
     private static void BuildFloor()
@@ -175,11 +174,4 @@ public static class BallBoxScene
         return balls;
     }
 
-    private static void BuildHint()
-    {
-        Canvas canvas = Ui.Canvas("BallBox UI");
-        Label hint = Ui.Label(canvas, "Tilt with the arrow keys", 42f, HintColour, "Hint");
-        hint.RaycastTarget = false;
-        Ui.Place(hint.RectTransform, Ui.Bottom, new Vector2(0f, 70f), new Vector2(1000f, 70f));
-    }
 }

@@ -89,14 +89,15 @@ public sealed class BallController : SingletonBehaviour<BallController>
     }
 
     /// <summary>
-    /// Rays through the screen's bottom-left and top-right corners find the box's visible floor; the walls
-    /// are moved out to it, the top and bottom ones just past the edge so no ball can leave the view.
+    /// Rays through the screen's bottom-left corner and its top-right corner under the in-game bar find the box's
+    /// visible floor; the walls are moved out to it, the top and bottom ones just past the edge so no ball can
+    /// leave the view or roll under the bar.
     /// </summary>
     private void FitBorders()
     {
         if (_mainCamera is null) return;
         if (!Physics3D.Raycast(_mainCamera.ScreenPointToRay(Vector2.Zero), out RaycastHit a)) return;
-        if (!Physics3D.Raycast(_mainCamera.ScreenPointToRay(new Vector2(Engine.ScreenWidth, Engine.ScreenHeight)), out RaycastHit b)) return;
+        if (!Physics3D.Raycast(_mainCamera.ScreenPointToRay(new Vector2(Engine.ScreenWidth, WindowFit.UnderBar(Engine.ScreenWidth, Engine.ScreenHeight))), out RaycastHit b)) return;
         hit = b;
         Move(_border.m_border_Bot, null, a.Point.Y - 1f);
         Move(_border.m_border_Top, null, b.Point.Y + 1f);

@@ -71,6 +71,7 @@ public static class BreakablesScene
             templates[i] = new Template("Pot" + i, parent => BuildPot(parent, shape, glaze, i));
         }
         controller._objCreates = templates;
+        Stage.Hint("Tap a pot to smash it");
     }
 
     private static void BuildShelf()
@@ -142,32 +143,8 @@ public static class BreakablesScene
             piece.SetActive(false);
             crush.Chunks[i] = piece;
         }
-        crush.FX = BuildBurst(go.Transform, glaze, height);
-        return go;
-    }
-
-    private static GameObject BuildBurst(Transform parent, Color glaze, float height)
-    {
-        var go = new GameObject("Burst", parent);
-        go.Transform.LocalPosition = new Vector3(0f, height * 0.5f, 0f);
-        var fx = go.AddComponent<ParticleSystem>();
-        fx.PlayOnAwake = false;
-        fx.Loop = false;
-        fx.Duration = 0.03f;
-        fx.RateOverTime = 0f;
-        fx.Bursts.Add(new ParticleBurst(0f, 30));
-        fx.MaxParticles = 40;
-        fx.Shape = ParticleShape.Sphere;
-        fx.ShapeRadius = 0.3f;
-        fx.StartLifetime = new MinMax(0.4f, 0.9f);
-        fx.StartSpeed = new MinMax(2f, 5f);
-        fx.StartSize = new MinMax(0.05f, 0.16f);
-        fx.StartColor = new ColorRange(glaze, Color.White);
-        fx.ColorOverLifetime = new Gradient((0f, Color.White), (1f, Color.White.WithAlpha(0f)));
-        fx.Gravity = new Vector3(0f, -9.81f, 0f);
-        fx.GravityModifier = 1f;
-        fx.SimulationSpace = ParticleSimulationSpace.World;
-        go.SetActive(false);
+        crush.FX = new Burst(30, new MinMax(0.4f, 0.9f), new MinMax(2f, 5f), new MinMax(0.05f, 0.16f), new ColorRange(glaze, Color.White)) { Radius = 0.3f }
+            .Make(go.Transform, "Burst", new Vector3(0f, height * 0.5f, 0f)).GameObject;
         return go;
     }
 }

@@ -29,10 +29,7 @@ public static class ButterScene
     private static readonly Shot Shot = new(new Vector3(0f, 13f, -6.5f), 45f) { Target = new Vector3(0f, 0f, -0.3f), Background = Table };
     private static readonly KeyLight Key = new(new Color(1f, 0.96f, 0.9f), 1f) { Angles = new Vector3(60f, -25f, 0f) };
     // The smears so far, in butter's own colour, just under the shell's bar (its top 200 reference units).
-    private static readonly TopCounter Counter = new(null, Color.Hex("#1E2B25").WithAlpha(0.7f), ButterColour, ButterColour)
-    {
-        Top = 225f, Size = new Vector2(300f, 120f), NumberSize = 64f, NumberY = 0f,
-    };
+    private static readonly TopCounter Counter = new("SCRAPED") { Top = 225f, Size = new Vector2(300f, 132f), NumberSize = 70f };
 
     public static void Build(Scene scene)
     {
@@ -54,6 +51,7 @@ public static class ButterScene
         controller.butterLines = BuildLines();
         controller._txtShow = Stage.Counter(Counter);
         BuildKnife(controller._mainCamera);
+        Stage.Hint("Drag across the butter to scrape it");
     }
 
     private static void BuildPlate()

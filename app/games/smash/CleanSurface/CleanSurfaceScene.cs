@@ -70,6 +70,7 @@ public static class CleanSurfaceScene
         script.sparkle = BuildSparkle();
 
         BuildSponge(camera, panel.Transform, painted, counter);
+        Stage.Hint("Drag to wipe the tiles clean");
     }
 
     private static MeshRenderer BuildPanel(PaintableTexture painted)

@@ -29,7 +29,7 @@ public static class ColourTilesScene
     private static readonly Color PaperBottom = Color.Hex("#E7DFD3");
     private static readonly Color Ink = Color.Hex("#6B5E52");
     private static readonly Shot Shot = new(new Vector3(0f, 0f, -10f), 40f) { Target = Vector3.Zero };
-    private static readonly TopCounter Counter = new("SORTED", new Color(0.42f, 0.37f, 0.32f, 0.18f), Ink, Color.Hex("#4A4038"));
+    private static readonly TopCounter Counter = new("SORTED");
 
     public static void Build(Scene scene)
     {
@@ -56,8 +56,7 @@ public static class ColourTilesScene
         controller.audio = ContentCache.Shared.GetOrAdd("tiles/sorted", static () => SoundKit.Chime(400, 4, 1.1f));
         controller.numberText = Stage.Counter(Counter);
         controller.solvedText = BuildLine(canvas, "", 72f, Ink, "Sorted", new Vector2(0f, -StripTop - 130f));
-        Label hint = BuildLine(canvas, "Drag the chips into a smooth gradient", 38f, Ink.WithAlpha(0.8f), "Hint", new Vector2(0f, -StripTop + 70f));
-        _ = hint;
+        Stage.Hint("Drag the chips into a smooth gradient");
     }
 
     private static ColorItem BuildTile(RectTransform row, RectTransform dragLayer, int index)

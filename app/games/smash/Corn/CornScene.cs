@@ -95,6 +95,7 @@ public static class CornScene
         source.Clip = ContentCache.Shared.GetOrAdd("corn/pop", static () => SoundKit.Pop(18, 1.7f));
         source.Volume = 0.7f;
         controller._audioSource = source;
+        Stage.Hint("Rub the kernels off the cob");
     }
 
     private static float Radius(float y)

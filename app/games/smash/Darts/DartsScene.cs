@@ -73,7 +73,7 @@ public static class DartsScene
         controller._dart = BuildDart(out Rigidbody body);
         controller._rigid = body;
         controller.OnReset();
-        BuildHint();
+        Stage.Hint("Flick up to throw");
     }
 
     private static void BuildWall()
@@ -157,12 +157,4 @@ public static class DartsScene
         return go;
     }
 
-    private static void BuildHint()
-    {
-        Canvas canvas = Ui.Canvas("Darts UI");
-        Label hint = Ui.Label(canvas, "Flick up to throw", 42f, new Color(1f, 0.96f, 0.88f, 0.85f), "Hint");
-        hint.RaycastTarget = false;
-        // Under the bar, clear of the dart in the hand.
-        Ui.Place(hint.RectTransform, Ui.Top, new Vector2(0f, -240f), new Vector2(1000f, 70f));
-    }
 }

@@ -108,6 +108,7 @@ public static class DominoesScene
         controller.speed = ThrowSpeed;
         controller.pf_Bullet = new Template("Ball", BuildBall);
         BuildDominoes(controller._dominoList);
+        Stage.Hint("Tap to throw a ball at the dominoes");
     }
 
     /// <summary>The spots of the line, in the order the chain reaches them along each strand.</summary>

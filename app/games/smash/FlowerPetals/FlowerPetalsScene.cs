@@ -50,7 +50,7 @@ public static class FlowerPetalsScene
     private static readonly Shot Shot = new(new Vector3(0f, 2f, -7f), 38f) { FarClip = 60f, Background = SkyBottom };
     private static readonly KeyLight Sun = new(new Color(1f, 0.97f, 0.9f), 0.75f) { Facing = Vector3.Normalize(new Vector3(0.35f, -0.6f, 0.7f)) };
     private static readonly PointLight Fill = new("Fill Light", new Color(0.9f, 0.95f, 1f), 0.35f, 14f, new Vector3(-3f, 3f, -4f));
-    private static readonly TopCounter Counter = new("PETALS", new Color(1f, 1f, 1f, 0.6f), Color.Hex("#5E7F4A"), Color.Hex("#3F5E2E"));
+    private static readonly TopCounter Counter = new("PETALS");
 
     public static void Build(Scene scene)
     {
@@ -82,6 +82,7 @@ public static class FlowerPetalsScene
         Label number = Stage.Counter(Counter);
         game.textAll = number;
         game.textLoves = BuildRhyme(number);
+        Stage.Hint("Pull a petal off");
     }
 
     private static GroungMgr BuildMeadow()

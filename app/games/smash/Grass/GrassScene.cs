@@ -82,6 +82,7 @@ public static class GrassScene
         engine.Loop = true;
         engine.Volume = 0.8f;
         controller._audio = engine;
+        Stage.Hint("Drag to mow the lawn");
     }
 
     private static void BuildGarden()

@@ -57,10 +57,7 @@ public static class HammerNailsScene
 
     // The nails driven in, just under the shell's bar (its top 200 reference units); the counter shows through
     // to the board, so a press on it still reaches a nail behind.
-    private static readonly TopCounter Counter = new("NAILS", Color.Hex("#2A1C13").WithAlpha(0.72f), Color.Hex("#F0D2A6").WithAlpha(0.85f), Color.Hex("#FFF6E8"))
-    {
-        Top = 225f, Size = new Vector2(300f, 132f), CaptionSize = 28f, CaptionY = 34f, NumberSize = 70f, NumberY = -14f,
-    };
+    private static readonly TopCounter Counter = new("NAILS") { Top = 225f, Size = new Vector2(300f, 132f), NumberSize = 70f };
     private static readonly Vector4 Vignette = new(0.3f, 0.55f, 0.75f, 0f);
     // A workshop lamp up and to the left: the nails' steel catches it.
     private static readonly KeyLight Lamp = new(new Color(1f, 0.93f, 0.82f), 1.05f) { Angles = new Vector3(30f, 28f, 0f), Name = "Lamp Light" };
@@ -97,6 +94,7 @@ public static class HammerNailsScene
         controller.rangeCheck = RangeCheck;
         controller.layerCheck = (1 << NailLayer) | (1 << BoardLayer);
         BuildNails(controller._rusties);
+        Stage.Hint("Tap a nail to hammer it in");
     }
 
     private static void BuildBench()

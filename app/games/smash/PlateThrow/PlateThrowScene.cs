@@ -30,6 +30,9 @@ public static class PlateThrowScene
     // A plate reaches the spot in about a quarter of a second: Δv = (spot − hand) · speed · (1/60) · 0.02 / mass.
     public const float Speed = 4800f;
     public const int ShardCount = 7;
+    // Little white chips of glaze thrown out as a plate breaks.
+    private static readonly Burst Chips = new(24, new MinMax(0.3f, 0.7f), new MinMax(1.5f, 4f), new MinMax(0.03f, 0.08f),
+        new ColorRange(Color.White, Color.Hex("#E8E4DA")));
     private static readonly Color[] Bands = [Color.Hex("#2F6DB5"), Color.Hex("#2E8B6A"), Color.Hex("#B5473A")];
 
     private static readonly Color WallLight = Color.Hex("#8B5E3C");
@@ -41,7 +44,7 @@ public static class PlateThrowScene
     private static readonly KeyLight Key = new(new Color(1f, 0.94f, 0.86f), 0.7f) { Angles = new Vector3(40f, 15f, 0f) };
     // The stall's lamp over the target.
     private static readonly PointLight Lamp = new("Stall Lamp", new Color(1f, 0.86f, 0.66f), 1.1f, 12f, new Vector3(0f, 5f, 2.5f));
-    private static readonly TopCounter Counter = new("SMASHED", new Color(0.1f, 0.06f, 0.03f, 0.6f), new Color(1f, 0.85f, 0.7f), Color.White);
+    private static readonly TopCounter Counter = new("SMASHED");
 
     public static void Build(Scene scene)
     {
@@ -72,7 +75,7 @@ public static class PlateThrowScene
         }
         thrower.lstPlates = plates;
         thrower.textNumber = Stage.Counter(Counter);
-        BuildHint();
+        Stage.Hint("Tap the target to throw a plate");
     }
 
     private static void BuildStall()
@@ -80,8 +83,8 @@ public static class PlateThrowScene
         var wall = Part(null, "Wall", "plates/wall", static () => MeshKit.Box(new Vector3(30f, 14f, 0.3f)), new Vector3(0f, 7f, WallZ + 0.15f), new Material
         {
             Name = "Planks",
-            Texture = ContentCache.Shared.GetOrAdd("plates/planks", static () => TextureKit.Wood(256, 256, 26, WallLight, WallDark)),
-            TextureScale = new Vector2(8f, 3f),
+            Texture = ContentCache.Shared.GetOrAdd("plates/planks", static () => Planks(256, 26, WallLight, WallDark, 4)),
+            TextureScale = new Vector2(4f, 5f),
             Specular = 0.08f,
         });
         wall.GameObject.Layer = TargetLayer;
@@ -165,39 +168,7 @@ public static class PlateThrowScene
             shard.SetActive(false);
             plate.shards[i] = shard;
         }
-        plate.dust = BuildDust(go.Transform);
+        plate.dust = Chips.Make(go.Transform, "Chips", Vector3.Zero);
         return go;
-    }
-
-    private static ParticleSystem BuildDust(Transform parent)
-    {
-        var go = new GameObject("Chips", parent);
-        var fx = go.AddComponent<ParticleSystem>();
-        fx.PlayOnAwake = false;
-        fx.Loop = false;
-        fx.Duration = 0.03f;
-        fx.RateOverTime = 0f;
-        fx.Bursts.Add(new ParticleBurst(0f, 24));
-        fx.MaxParticles = 30;
-        fx.Shape = ParticleShape.Sphere;
-        fx.ShapeRadius = 0.2f;
-        fx.StartLifetime = new MinMax(0.3f, 0.7f);
-        fx.StartSpeed = new MinMax(1.5f, 4f);
-        fx.StartSize = new MinMax(0.03f, 0.08f);
-        fx.StartColor = new ColorRange(Color.White, Color.Hex("#E8E4DA"));
-        fx.ColorOverLifetime = new Gradient((0f, Color.White), (1f, Color.White.WithAlpha(0f)));
-        fx.Gravity = new Vector3(0f, -9.81f, 0f);
-        fx.GravityModifier = 1f;
-        fx.SimulationSpace = ParticleSimulationSpace.World;
-        go.SetActive(false);
-        return fx;
-    }
-
-    private static void BuildHint()
-    {
-        Canvas canvas = Ui.Canvas("PlateThrow UI");
-        Label hint = Ui.Label(canvas, "Tap the target to throw a plate", 40f, new Color(1f, 0.92f, 0.8f, 0.85f), "Hint");
-        hint.RaycastTarget = false;
-        Ui.Place(hint.RectTransform, Ui.Top, new Vector2(0f, -410f), new Vector2(1000f, 70f));
     }
 }

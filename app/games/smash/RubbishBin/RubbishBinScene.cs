@@ -51,7 +51,7 @@ public static class RubbishBinScene
     private static readonly KeyLight Key = new(new Color(1f, 0.96f, 0.9f), 0.85f) { Angles = new Vector3(50f, -25f, 0f) };
     // A window's light from the upper right keeps the bin's inside from going black.
     private static readonly PointLight Window = new("Window Light", new Color(1f, 0.95f, 0.85f), 0.6f, 16f, new Vector3(3f, 4f, 1f));
-    private static readonly TopCounter Counter = new("IN THE BIN", new Color(0.2f, 0.16f, 0.12f, 0.55f), new Color(1f, 0.93f, 0.82f), Color.White);
+    private static readonly TopCounter Counter = new("IN THE BIN");
 
     public static void Build(Scene scene)
     {
@@ -73,7 +73,7 @@ public static class RubbishBinScene
         controller.objDrag = new Template("Paper", BuildBall);
         controller.handBall = BuildHandBall(camera);
         controller.textNumber = Stage.Counter(Counter);
-        BuildHint();
+        Stage.Hint("Flick the paper into the bin");
     }
 
     private static void BuildRoom()
@@ -81,8 +81,8 @@ public static class RubbishBinScene
         var floor = Part(null, "Floor", "rubbish/floor", static () => MeshKit.Box(new Vector3(16f, 0.2f, 24f)), new Vector3(0f, -0.1f, 6f), new Material
         {
             Name = "Floorboards",
-            Texture = ContentCache.Shared.GetOrAdd("rubbish/boards", static () => TextureKit.Wood(256, 256, 33, FloorLight, FloorDark)),
-            TextureScale = new Vector2(4f, 8f),
+            Texture = ContentCache.Shared.GetOrAdd("rubbish/boards", static () => Planks(256, 33, FloorLight, FloorDark, 4)),
+            TextureScale = new Vector2(4f, 6f),
             Specular = 0.15f,
             Shininess = 18f,
         });
@@ -161,11 +161,4 @@ public static class RubbishBinScene
         return ball.GameObject;
     }
 
-    private static void BuildHint()
-    {
-        Canvas canvas = Ui.Canvas("RubbishBin UI");
-        Label hint = Ui.Label(canvas, "Flick the paper into the bin", 40f, new Color(0.25f, 0.2f, 0.16f, 0.85f), "Hint");
-        hint.RaycastTarget = false;
-        Ui.Place(hint.RectTransform, Ui.Top, new Vector2(0f, -420f), new Vector2(1000f, 70f));
-    }
 }

@@ -84,6 +84,7 @@ public static class SquishyScene
         BuildFloor();
         BuildBody();
         BuildInput();
+        Stage.Hint("Press the squishy and let go");
     }
 
     private static void BuildFloor()

@@ -53,6 +53,20 @@ public sealed class FireworksTests : IDisposable
     }
 
     [Fact]
+    public void OnOpening_OneSilentFireworkBloomsWithTrails_BeforeAnyTouch()
+    {
+        _toy.Switches(sound: true, vibration: true);
+        int vibrations = _toy.Engine.Vibration.Count;
+        _toy.Host.StepSeconds(OpeningFirework.Delay + 0.4f);
+        GameObject opening = Assert.Single(_toy.Engine.Scenes.ActiveScene.Roots, r => r.Name == "Opening Firework");
+        Assert.True(opening.GetComponent<Toybox.Engine.Particles.ParticleSystem>()!.ParticleCount > 50);
+        Assert.True(opening.Transform.Find("Trail")!.GetComponent<Toybox.Engine.Particles.ParticleSystem>()!.ParticleCount > 100, "the sparks leave no trails");
+        Assert.Empty(Fireworks());
+        Assert.Equal(0, _toy.Played(_fireworks._audio!.Clip));
+        Assert.Equal(vibrations, _toy.Engine.Vibration.Count);
+    }
+
+    [Fact]
     public void QuickTaps_GiveAFireworkEach_AtOnce()
     {
         _toy.Host.Click(150f, 300f);

@@ -14,7 +14,7 @@ public sealed class ColourSquaresMenuTests : IDisposable
         _t.Engine.Prefs.SetInt(Game.HighscoreKey, 70);
         _t.Engine.Scenes.LoadSceneNow(ColourSquaresScene.Name);
         _t.Host.Step(2);
-        Assert.Equal("Highscore: 70", _t.Menu.highscoreText!.Text);
+        Assert.Equal("Best: 70", _t.Menu.highscoreText!.Text);
         Assert.True(_t.Menu.mainMenuPage!.ActiveSelf);
         Assert.False(_t.Menu.playPage!.ActiveSelf);
         Assert.False(_t.Menu.optionsPage!.ActiveSelf);
@@ -63,7 +63,7 @@ public sealed class ColourSquaresMenuTests : IDisposable
         _t.ClickButton("OptionsButton");
         _t.ClickButton("ResetButton");
         Assert.Equal(0, _t.Engine.Prefs.GetInt(Game.HighscoreKey, -1));
-        Assert.Equal("Highscore: 0", _t.Menu.highscoreText!.Text);
+        Assert.Equal("Best: 0", _t.Menu.highscoreText!.Text);
     }
 
     [Fact]
@@ -76,6 +76,6 @@ public sealed class ColourSquaresMenuTests : IDisposable
         _t.ClickButton("MenuButton");
         Assert.True(_t.Menu.menuCard!.ActiveSelf);
         Assert.False(_t.Menu.gameOverCard!.ActiveSelf);
-        Assert.Equal("Highscore: 10", _t.Menu.highscoreText!.Text);
+        Assert.Equal("Best: 10", _t.Menu.highscoreText!.Text);
     }
 }
