@@ -6,6 +6,7 @@ using Toybox.Engine.Particles;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 using static Toybox.Games.SceneParts;
 
 namespace Game_6;
@@ -97,15 +98,10 @@ internal static class RunnerPieces
     /// <summary>The gold sparkle of a coin taken: one system, moved to each coin, with room for a few at once.</summary>
     public static ParticleSystem Sparkle(Transform parent, int count)
     {
-        ParticleSystem fx = Burst(parent, "CoinSparkle", count, plays: 4);
-        fx.Shape = ParticleShape.Sphere;
-        fx.ShapeRadius = 0.2f;
-        fx.StartLifetime = new MinMax(0.35f, 0.6f);
-        fx.StartSpeed = new MinMax(1.5f, 3.5f);
-        fx.StartSize = new MinMax(0.08f, 0.16f);
-        fx.GravityModifier = 0.6f;
-        fx.StartColor = new ColorRange(Gold, Color.White);
-        fx.ColorOverLifetime = Gradient.FadeOut(Color.White);
+        ParticleSystem fx = new Burst(count, new MinMax(0.35f, 0.6f), new MinMax(1.5f, 3.5f), new MinMax(0.08f, 0.16f), new ColorRange(Gold, Color.White))
+        { Gravity = 0.6f }.Make(parent, "CoinSparkle", Vector3.Zero);
+        fx.MaxParticles = count * 4;
+        fx.GameObject.SetActive(true);
         return fx;
     }
 

@@ -3,6 +3,7 @@ using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_6;
 
@@ -22,8 +23,6 @@ internal static class RunnerUi
     private const float HudTop = 224f;
     private static readonly Vector2 ChipSize = new(300f, 150f);
     private static readonly Vector2 ScoreSize = new(340f, 170f);
-    // The hint sits low, clear of the banner's strip at the bottom.
-    private const float HintBottom = 170f;
 
     public static void Build(Transform parent, UIManager ui)
     {
@@ -38,13 +37,7 @@ internal static class RunnerUi
         BuildGameOver(canvas, ui);
     }
 
-    private static void BuildHint(Canvas canvas, UIManager ui)
-    {
-        RectTransform rt = Ui.Place(Ui.Rect(canvas, "Hint"), Ui.Bottom, new Vector2(0f, HintBottom + 60f), new Vector2(900f, 120f));
-        ui.hint = Ui.Group(rt);
-        ui.hint.BlocksRaycasts = false;
-        Text(rt, "Tap to run \u2014 tap again to turn", 52f, Ink, Vector2.Zero, 900f);
-    }
+    private static void BuildHint(Canvas canvas, UIManager ui) => ui.hint = Stage.Hint("Tap to run, tap again to turn round", canvas);
 
     private static void BuildGameOver(Canvas canvas, UIManager ui)
     {

@@ -5,6 +5,7 @@ using Toybox.Engine.Core;
 using Toybox.Engine.Routines;
 using Toybox.Engine.Tweening;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_6;
 
@@ -16,7 +17,6 @@ public sealed class UIManager : Component
 {
     private const float ThresholdPauseSeconds = 2f;
     private const float ButtonsDelaySeconds = 1.5f;
-    private const float HintFadeSeconds = 0.4f;
 
     public GroundManager? groundManager;
     public CameraController? cameraController;
@@ -31,8 +31,8 @@ public sealed class UIManager : Component
     public GameObject? gameOverCard;
     public Label? runScore;
     public Label? runBest;
-    /// <summary>"Tap to turn", shown until the first tap.</summary>
-    public CanvasGroup? hint;
+    /// <summary>What to do, shown until the first tap.</summary>
+    public ToyHint? hint;
     public int scoreToScaleGround = 15;
     public int scoreToRotateCamera = 20;
     public int scoreToScaleGroundIncrease = 15;
@@ -41,7 +41,6 @@ public sealed class UIManager : Component
 
     private int _shownScore = -1, _shownBest = -1, _shownCoins = -1;
     private bool _buttonsDue;
-    private bool _hintGone;
 
     protected internal override void Start()
     {
@@ -56,7 +55,7 @@ public sealed class UIManager : Component
     protected internal override void Update()
     {
         ShowNumbers();
-        if (!_hintGone && playerController is { HasStarted: true }) HideHint();
+        if (playerController is { HasStarted: true }) hint?.Dismiss();
         if (cameraController is { startToRotateCamera: true } && enableCheck)
         {
             enableCheck = false;
@@ -67,7 +66,7 @@ public sealed class UIManager : Component
         if (PlayerController.gameOver && !_buttonsDue)
         {
             _buttonsDue = true;
-            if (!_hintGone) HideHint();
+            hint?.Dismiss();
             Invoke(EnableButton, ButtonsDelaySeconds);
         }
     }
@@ -126,12 +125,6 @@ public sealed class UIManager : Component
     {
         if (SoundManager.Instance is { } sounds) sounds.PlaySound(sounds.hitButton);
         Engine.Scenes.LoadSceneAsync(EndlessRunnerScene.Name);
-    }
-
-    private void HideHint()
-    {
-        _hintGone = true;
-        hint?.TweenAlpha(0f, HintFadeSeconds);
     }
 
     private void ShowNumbers()
