@@ -43,19 +43,17 @@ internal static class RunnerUi
     {
         Image card = Ui.Image(canvas, "GameOverCard", new Vector2(820f, 860f), Card, null, 60f);
         card.RectTransform.AnchoredPosition = new Vector2(0f, 40f);
-        Shadow shadow = card.GameObject.AddComponent<Shadow>();
-        shadow.EffectColor = Shade;
-        shadow.EffectDistance = new Vector2(0f, -14f);
-        Text(card, "GAME OVER", 92f, Ink, new Vector2(0f, 320f), 760f);
-        Text(card, "SCORE", 40f, Soft, new Vector2(0f, 225f), 760f);
-        ui.runScore = Text(card, "0", 150f, Primary, new Vector2(0f, 125f), 760f);
-        ui.runBest = Text(card, "BEST 0", 48f, Soft, new Vector2(0f, 20f), 760f);
+        CardWidgets.DropShadow(card, Shade, 14f);
+        CardWidgets.Text(card, "GAME OVER", 92f, Ink, new Vector2(0f, 320f), 760f);
+        CardWidgets.Text(card, "SCORE", 40f, Soft, new Vector2(0f, 225f), 760f);
+        ui.runScore = CardWidgets.Text(card, "0", 150f, Primary, new Vector2(0f, 125f), 760f);
+        ui.runBest = CardWidgets.Text(card, "BEST 0", 48f, Soft, new Vector2(0f, 20f), 760f);
         ui.gameOverCard = card.GameObject;
 
-        ui.replayButton = Pill(card, "ReplayButton", "Play again", ui.ReplayButton, new Vector2(0f, -115f), Primary, Color.White, new Vector2(560f, 150f)).GameObject;
-        ui.unMuteButton = Pill(card, "UnMuteButton", "Sound: on", ui.SoundClick, new Vector2(-150f, -290f), Secondary, Ink, new Vector2(270f, 100f)).GameObject;
-        ui.muteButton = Pill(card, "MuteButton", "Sound: off", ui.SoundClick, new Vector2(-150f, -290f), Secondary, Soft, new Vector2(270f, 100f)).GameObject;
-        Pill(card, "HomeButton", "Home", ui.HomeBtn, new Vector2(150f, -290f), Secondary, Soft, new Vector2(270f, 100f));
+        ui.replayButton = CardWidgets.Pill(card, "ReplayButton", "Play again", ui.ReplayButton, new Vector2(0f, -115f), Primary, Color.White, new Vector2(560f, 150f), 57f).GameObject;
+        ui.unMuteButton = CardWidgets.Pill(card, "UnMuteButton", "Sound: on", ui.SoundClick, new Vector2(-150f, -290f), Secondary, Ink, new Vector2(270f, 100f), 38f).GameObject;
+        ui.muteButton = CardWidgets.Pill(card, "MuteButton", "Sound: off", ui.SoundClick, new Vector2(-150f, -290f), Secondary, Soft, new Vector2(270f, 100f), 38f).GameObject;
+        CardWidgets.Pill(card, "HomeButton", "Home", ui.HomeBtn, new Vector2(150f, -290f), Secondary, Soft, new Vector2(270f, 100f), 38f);
     }
 
     private static Label Chip(Canvas canvas, string name, Vector2 position, Vector2 size, string caption, float numberSize, out Image chip)
@@ -63,34 +61,8 @@ internal static class RunnerUi
         chip = Ui.Image(canvas, name, size, ChipFace, null, 40f);
         Ui.Place(chip.RectTransform, Ui.Top, position, size);
         chip.RaycastTarget = false;
-        Shadow shadow = chip.GameObject.AddComponent<Shadow>();
-        shadow.EffectColor = Shade;
-        shadow.EffectDistance = new Vector2(0f, -8f);
-        Text(chip, caption, 30f, Soft, new Vector2(0f, size.Y / 2f - 36f), size.X);
-        return Text(chip, "0", numberSize, Ink, new Vector2(0f, -18f), size.X);
-    }
-
-    private static Button Pill(Component parent, string name, string text, Action onClick, Vector2 position, Color face, Color ink, Vector2 size)
-    {
-        Image image = Ui.Image(parent, name, size, face, null, size.Y / 2f);
-        image.RectTransform.AnchoredPosition = position;
-        Button button = image.GameObject.AddComponent<Button>();
-        button.Feedback = PressFeedback.Scale;
-        button.PressedScale = 0.95f;
-        button.OnClick += onClick;
-        Ui.Label(image, text, size.Y * 0.38f, ink);
-        return button;
-    }
-
-    private static Label Text(Component parent, string text, float size, Color colour, Vector2 position, float width)
-    {
-        RectTransform rt = Ui.Rect(parent, "Text", new Vector2(width, size * 1.35f));
-        rt.AnchoredPosition = position;
-        Label label = rt.GameObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = colour;
-        label.AlignX = TextAlign.Center;
-        return label;
+        CardWidgets.DropShadow(chip, Shade, 8f);
+        CardWidgets.Text(chip, caption, 30f, Soft, new Vector2(0f, size.Y / 2f - 36f), size.X);
+        return CardWidgets.Text(chip, "0", numberSize, Ink, new Vector2(0f, -18f), size.X);
     }
 }
