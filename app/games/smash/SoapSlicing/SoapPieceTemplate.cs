@@ -64,6 +64,8 @@ public sealed class SoapPieceTemplate(string name, Mesh mesh)
         body.Mass = Mass;
         body.Drag = Drag;
         body.AngularDrag = AngularDrag;
+        // Crumbs fly no further in a step than their own size: plain contacts catch them without sweeps.
+        body.ContinuousCollision = false;
         go.SetActive(true);
         return go;
     }

@@ -20,10 +20,9 @@ public static class SoapSlicingScene
 
     // Before the first frame the camera looks straight down from 3 units, so the screen's up is the world's
     // depth and the bar the generator measures from it lies flat; the generator then pitches it to 80°.
-    private static readonly Shot Shot = new(new Vector3(0f, 3f, 0f), 60f)
-    {
-        Angles = new Vector3(90f, 0f, 0f), NearClip = 0.05f, FarClip = 40f,
-    };
+    public static readonly Vector3 MeasurePosition = new(0f, 3f, 0f);
+    public static readonly Vector3 MeasureAngles = new(90f, 0f, 0f);
+    private static readonly Shot Shot = new(MeasurePosition, 60f) { Angles = MeasureAngles, NearClip = 0.05f, FarClip = 40f };
     // Loose pieces fall away from the camera and vanish behind this soft backdrop, which is where they are removed.
     private const float BackdropDistance = 8f;
     private static readonly Backdrop Backdrop = new(Color.Hex("#E7EDF0"), Color.Hex("#AFBDC6"), new Vector2(40f, 24f), BackdropDistance);
@@ -53,6 +52,7 @@ public static class SoapSlicingScene
     {
         Stage.Ambient(new Color(0.46f, 0.47f, 0.5f), new Color(0.3f, 0.29f, 0.3f));
         Camera camera = Stage.Camera(Shot, Backdrop);
+        camera.GameObject.AddComponent<SoapFit>();
         // Soapy water splashed on the glass, thicker at the edges, the bar in the middle left clear.
         ScreenWaterDistortion water = ScreenWaterDistortion.On(camera, ScreenWaterDistortion.EWaterType.EWT_Splatter, WaterSeed);
         water.m_Parameters.Color = WaterTint;
@@ -112,6 +112,8 @@ public static class SoapSlicingScene
         var sword = go.AddComponent<SwordController>();
         sword.BladeHalfSize = new Vector3(BladeSize.X, 0.02f, BladeSize.Z) / 2f;
         sword.SightDepth = BackdropDistance;
+        // A press anywhere on the picture takes hold of the knife, even where the soap has already been cut away.
+        sword.GrabAnywhere = true;
         var box = go.AddComponent<BoxCollider>();
         box.Size = sword.BladeHalfSize * 2f;
         sword.Pusher = box;

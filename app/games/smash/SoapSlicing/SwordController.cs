@@ -57,6 +57,8 @@ public sealed class SwordController : Component, ITriggerHandler3D
 
     /// <summary>Half the blade's box (length, thickness, width): what the sword cuts with.</summary>
     public Vector3 BladeHalfSize { get; set; } = new(0.2f, 0.01f, 0.03f);
+    /// <summary>A press takes hold wherever it lands, not only where its ray finds a collider.</summary>
+    public bool GrabAnywhere { get; set; }
     /// <summary>The blade's body, which shoves loose pieces ahead of it.</summary>
     public BoxCollider? Pusher { get; set; }
     /// <summary>The drawn blade, raised to ride on the top of the layer being cut.</summary>
@@ -193,7 +195,7 @@ public sealed class SwordController : Component, ITriggerHandler3D
     {
         if (!activated || Camera.Main is not { } camera) return;
         bool hit = false;
-        if (!pointerHeld) hit = Physics3D.Raycast(camera.ScreenPointToRay(pos), out _, GrabRange, Physics3D.DefaultRaycastLayers);
+        if (!pointerHeld) hit = GrabAnywhere || Physics3D.Raycast(camera.ScreenPointToRay(pos), out _, GrabRange, Physics3D.DefaultRaycastLayers);
         Vector3 w = camera.ScreenToWorldPoint(new Vector3(pos.X, pos.Y, PointerDepth));
         Vector3 from = Transform.Position;
         if (pointerHeld) Follow(new Vector3(w.X - lastHitPos.X, 0f, w.Z - lastHitPos.Z));

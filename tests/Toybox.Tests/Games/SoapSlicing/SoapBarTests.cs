@@ -100,11 +100,18 @@ public sealed class SoapBarTests : IDisposable
     }
 
     [Fact]
-    public void TheBar_LiesInTheMiddleOfTheScreen_ClearOfTheBarAtTheTop_InPortraitAndLandscape()
+    public void TheBar_LiesInTheMiddleOfTheScreen_ClearOfTheBarAtTheTop_InPortraitAndLandscape_AndAfterAResize()
     {
-        foreach ((int w, int h) in new[] { (540, 960), (1280, 720) })
+        foreach ((int w, int h, bool resized) in new[] { (540, 960, false), (1280, 720, false), (540, 960, true) })
         {
-            using var toy = new SoapHost(width: w, height: h);
+            using var toy = resized ? new SoapHost(width: 1280, height: 720) : new SoapHost(width: w, height: h);
+            if (resized)
+            {
+                // Opened wide, then the window turned upright: the next bar fits the new shape.
+                toy.Host.Backend.Width = w;
+                toy.Host.Backend.Height = h;
+                toy.Host.Step(2);
+            }
             toy.Generator.numX = 13;
             toy.Generator.numZ = 8;
             toy.Generator.Build(Color.White, rainbow: false);

@@ -38,15 +38,14 @@ public sealed class SoapHost(int seed = 1, int width = 540, int height = 960)
 
     /// <summary>
     /// One drag that takes the knife through <paramref name="targets"/> (x and z in its bar's container) one after
-    /// the other, about <see cref="StrokeStep"/> a frame, pressing first over the middle of the bar so the drag
-    /// takes hold.
+    /// the other, about <see cref="StrokeStep"/> a frame, pressing first on the knife so the drag takes hold.
     /// </summary>
     public void Stroke(params Vector2[] targets)
     {
         Camera camera = Camera.Main!;
         // The knife of the bar being cut: a bar that comes in mid-stroke brings its own.
         SwordController sword = Sword;
-        Vector2 window = WindowPoint(Soap.GetChild(0).Position with { X = Soap.Position.X, Z = 0f });
+        Vector2 window = WindowPoint(sword.Transform.Position);
         Host.PointerDown(window.X, window.Y);
         Host.Step();
         foreach (Vector2 target in targets)

@@ -251,6 +251,22 @@ public sealed class SoapSwordTests : IDisposable
     }
 
     [Fact]
+    public void APressBesideTheBar_TakesHoldOfTheKnifeToo()
+    {
+        Vector3 start = _toy.Sword.Transform.Position;
+        // Low on the screen, well clear of the bar and the knife.
+        _toy.Host.PointerDown(60f, 800f);
+        _toy.Host.Step();
+        for (int f = 1; f <= 10; f++)
+        {
+            _toy.Host.PointerMove(60f + f * 8f, 800f);
+            _toy.Host.Step();
+        }
+        _toy.Release();
+        Assert.True(_toy.Sword.Transform.Position.X > start.X + 0.05f, "the knife did not follow a drag that began beside the bar");
+    }
+
+    [Fact]
     public void APressOnThePlayBar_DoesNotDragTheKnife()
     {
         var view = (PlayView)ViewMgr.Instance!.NowView!;
