@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Toybox.Engine.Core;
+using Toybox.Engine.Maths;
 using Toybox.Engine.Physics2D;
+using Toybox.Engine.Rendering;
 
 namespace Toybox.Games;
 
@@ -44,5 +46,45 @@ public static class TableBall
             yield return null;
         }
         done();
+    }
+
+    /// <summary>
+    /// The body of a ball rolling on a table seen from above: no gravity in the plane, no spin (the drawn ball is
+    /// round whichever way it faces), continuous collision so a hard shot cannot pass a cushion, and shown
+    /// between physics steps so it glides at any frame rate.
+    /// </summary>
+    public static Rigidbody2D Body(GameObject ball, float radius, float mass, float drag, float bounce, float friction)
+    {
+        var body = ball.AddComponent<Rigidbody2D>();
+        body.GravityScale = 0f;
+        body.Mass = mass;
+        body.LinearDrag = drag;
+        body.FreezeRotation = true;
+        body.ContinuousCollision = true;
+        body.Interpolation = RigidbodyInterpolation2D.Interpolate;
+        var circle = ball.AddComponent<CircleCollider2D>();
+        circle.Radius = radius;
+        circle.Bounciness = bounce;
+        circle.Friction = friction;
+        return body;
+    }
+
+    /// <summary>
+    /// A hole seen from above, <paramref name="size"/> pixels square: <paramref name="colour"/> gives each pixel's
+    /// colour from its place (x right, y up, radius; 1 at the edge), and the edge is cut clean, clear outside.
+    /// </summary>
+    public static Texture2D HoleTexture(string name, int size, Func<float, float, float, Color> colour)
+    {
+        var texture = new Texture2D(size, size, name);
+        float half = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f - half) / half, dy = (y + 0.5f - half) / half;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                texture.Pixels[y * size + x] = colour(dx, dy, r).WithAlpha(Mathx.Clamp01((1f - r) * half)).ToColor32();
+            }
+        texture.MarkChanged();
+        return texture;
     }
 }

@@ -23,6 +23,19 @@ public sealed class TopDownFit : WindowFit
     /// <summary>Whether the last fit turned the table a quarter (its length across the window).</summary>
     public bool Turned { get; private set; }
 
+    /// <summary>Where the ray of <paramref name="camera"/> through <paramref name="screen"/> meets the table's plane (z = 0).</summary>
+    public static bool PointOnTable(Camera camera, Vector2 screen, out Vector2 point)
+    {
+        point = default;
+        Ray ray = camera.ScreenPointToRay(screen);
+        if (MathF.Abs(ray.Direction.Z) < 1e-6f) return false;
+        float along = -ray.Origin.Z / ray.Direction.Z;
+        if (along < 0f) return false;
+        Vector3 hit = ray.GetPoint(along);
+        point = new Vector2(hit.X, hit.Y);
+        return true;
+    }
+
     protected override void Fit(Camera camera, int width, int height)
     {
         (float bottom, float top) = FreeBand(width, height, TopReserve, BottomReserve);

@@ -31,6 +31,7 @@ public static class ToyPlay
             "SoapSlicing" => SoapSlicing,
             "RubbishBin" => RubbishBin,
             "Snooker" => Snooker,
+            "Putting" => Putting,
             "ColourTiles" => Games.ColourTiles.ColourTilesPlay.SortByDrags,
             _ => General,
         };
@@ -274,6 +275,22 @@ public static class ToyPlay
             float h = host.Engine.ScreenHeight;
             host.Drag(new Vector2(from.X, h - from.Y), new Vector2(to.X, h - to.Y), 8);
             host.Step(90);
+        }
+    }
+
+    /// <summary>Balls set down across the foot of the green and putted up at the hole, some short, some long.</summary>
+    public static void Putting(HeadlessHost host)
+    {
+        if (Camera.Main is not { } camera) return;
+        float h = host.Engine.ScreenHeight;
+        for (int i = 0; i < 6; i++)
+        {
+            var at = new Vector2(-1.5f + 0.6f * i, -4f);
+            Vector2 aim = Vector2.Normalize(Game_35.PuttingScene.Hole - at);
+            Vector3 from = camera.WorldToScreenPoint(new Vector3(at, 0f));
+            Vector3 to = camera.WorldToScreenPoint(new Vector3(at - aim * (1.8f + 0.25f * i), 0f));
+            host.Drag(new Vector2(from.X, h - from.Y), new Vector2(to.X, h - to.Y), 8);
+            host.Step(40);
         }
     }
 

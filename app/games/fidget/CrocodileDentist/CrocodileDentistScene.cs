@@ -128,20 +128,55 @@ public static class CrocodileDentistScene
                 new Vector2(0f, 0f), new Vector2(0.18f, 0f), new Vector2(0.14f, -0.35f), new Vector2(0f, -0.5f)], 12), at, white);
             fang.Transform.LocalScale = Vector3.One;
         }
-        // Two eyes on top at the back, looking forward, and nostrils at the tip of the snout.
-        for (int side = -1; side <= 1; side += 2)
-        {
-            Part(head.Transform, "Eye Lid", "crocodile/eye-lid", static () => MeshKit.Sphere(0.62f, 24, 16),
-                new Vector3(side * 1.3f, 1.05f, -0.5f), Skin3(Skin));
-            Part(head.Transform, "Eye", "crocodile/eye", static () => MeshKit.Sphere(0.48f, 24, 16),
-                new Vector3(side * 1.3f, 1.15f, -0.82f), new Material(Color.White) { Name = "Eye", Specular = 0.9f, Shininess = 80f });
-            Part(head.Transform, "Pupil", "crocodile/pupil", static () => MeshKit.Sphere(0.22f, 16, 12),
-                new Vector3(side * 1.25f, 1.2f, -1.2f), new Material(Color.Hex("#1B1B22")) { Name = "Pupil", Specular = 1f, Shininess = 90f });
-            Part(head.Transform, "Nostril", "crocodile/nostril", static () => MeshKit.Sphere(0.16f, 12, 8),
-                new Vector3(side * 0.45f, 1.02f, -JawLength + 0.75f), new Material(SkinDark) { Name = "Nostril" });
-        }
+        BuildFace(head.Transform);
         head.Transform.EulerAngles = OpenAngle;
         return head.Transform;
+    }
+
+    /// <summary>
+    /// What makes the upper jaw a crocodile's head: a broad crown behind the hinge, big bulging eyes on its sides
+    /// that peek past the open jaw at the player, and a knobbly nose with two nostrils on the snout's tip.
+    /// </summary>
+    private static void BuildFace(Transform head)
+    {
+        MeshRenderer crown = Part(head, "Crown", "crocodile/crown", static () => MeshKit.Sphere(1f, 32, 20),
+            new Vector3(0f, 0.55f, 0.35f), Skin3(Skin));
+        crown.Transform.LocalScale = new Vector3(2.9f, 1.15f, 1.7f);
+        // The camera, seen from the open head: in front of the snout and a little below it. Eyes look that way.
+        Vector3 toPlayer = Vector3.Normalize(new Vector3(0f, -0.4f, -0.92f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var socket = new Vector3(side * 2.55f, 1.1f, -1.2f);
+            Part(head, "Eye Bump", "crocodile/eye-bump", static () => MeshKit.Sphere(0.95f, 24, 16), socket, Skin3(Skin));
+            Vector3 eye = socket + new Vector3(side * 0.25f, 0.2f, -0.35f);
+            Part(head, "Eye", "crocodile/eye", static () => MeshKit.Sphere(0.78f, 24, 16), eye,
+                new Material(Color.Hex("#FFFDF4")) { Name = "Eye", Specular = 0.9f, Shininess = 80f });
+            Part(head, "Iris", "crocodile/iris", static () => MeshKit.Sphere(0.42f, 20, 14), eye + toPlayer * 0.5f,
+                new Material(Color.Hex("#E8C93A")) { Name = "Iris", Specular = 0.9f, Shininess = 80f });
+            MeshRenderer pupil = Part(head, "Pupil", "crocodile/pupil", static () => MeshKit.Sphere(0.24f, 16, 12), eye + toPlayer * 0.74f,
+                new Material(Color.Hex("#17171E")) { Name = "Pupil", Specular = 1f, Shininess = 90f });
+            // A crocodile's slit pupil, tall and narrow.
+            pupil.Transform.LocalScale = new Vector3(0.55f, 1.25f, 0.6f);
+            Part(head, "Eye Shine", "crocodile/eye-shine", static () => MeshKit.Sphere(0.07f, 10, 8),
+                eye + toPlayer * 0.8f + new Vector3(side * -0.1f, 0.16f, 0f), new Material(Color.White, lit: false) { Name = "Shine" });
+            // A heavy lid over the top of each eye, for a sleepy, friendly look.
+            MeshRenderer lid = Part(head, "Eye Lid", "crocodile/eye-lid", static () => MeshKit.Dome(0.84f, 0.55f, 24, 8, closed: true),
+                eye + new Vector3(0f, 0.16f, 0.1f), Skin3(SkinDark));
+            lid.Transform.LocalEulerAngles = new Vector3(-30f, 0f, 0f);
+
+            Part(head, "Nostril", "crocodile/nostril", static () => MeshKit.Sphere(0.17f, 12, 8),
+                new Vector3(side * 0.55f, 0.78f, -JawLength + 0.02f), new Material(Color.Hex("#1F3A1E")) { Name = "Nostril" });
+        }
+        MeshRenderer nose = Part(head, "Nose", "crocodile/nose", static () => MeshKit.Sphere(1f, 24, 14),
+            new Vector3(0f, 0.62f, -JawLength + 0.5f), Skin3(Skin));
+        nose.Transform.LocalScale = new Vector3(1.35f, 0.52f, 0.62f);
+        // Knobbly scales along the snout's rim, in the darker green.
+        for (int i = 0; i < 6; i++)
+        {
+            MeshRenderer bump = Part(head, "Scale", "crocodile/scale", static () => MeshKit.Sphere(0.2f, 12, 8),
+                new Vector3((i - 2.5f) * 0.62f, 0.98f, -JawLength + 1.25f + (i % 2) * 0.35f), Skin3(SkinDark));
+            bump.Transform.LocalScale = new Vector3(1f, 0.6f, 1f);
+        }
     }
 
     private static Tooth[] BuildTeeth()

@@ -19,9 +19,9 @@ public static class ColourSquaresScene
     /// <summary>Squares along each side of the board: 25 squares still leave a thumb-sized target on a phone.</summary>
     public const int Columns = 5;
     public const int Rows = 5;
-    /// <summary>Steps of 1/255 the first round starts from (before its own step down): plain to see, so that
-    /// the first rounds are a warm-up and the difference gets hard to spot after about thirty.</summary>
-    public const float StartDifficulty = 45f;
+    /// <summary>Steps of 1/255 the first round starts from (before its own step down): clear but already asks
+    /// for a look, so the first rounds are a short warm-up and the difference gets hard to spot after about twenty.</summary>
+    public const float StartDifficulty = 30f;
     /// <summary>Seconds per round in time rush: enough to scan 25 squares calmly, not enough to dawdle.</summary>
     public const float EliminationTime = 5f;
 

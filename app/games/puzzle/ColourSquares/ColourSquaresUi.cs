@@ -31,11 +31,12 @@ internal static class ColourSquaresUi
     private const float HeaderTop = 214f;
     private static readonly Vector2 HeaderSize = new(1000f, 230f);
     private const float BoardTop = HeaderTop + 230f + 44f;
-    private const float BoardBottom = 200f;   // room for the banner strip at the bottom
+    private const float BoardBottom = 60f;    // the game area already ends above the banner strip
     private const float BoardSide = 40f;
     private const float TrayPadding = 26f;
     private const float SquareGap = 11f;      // on each side: 22 units between two squares
     private const float SquareCorner = 30f;
+    private static readonly Color MissRed = Color.Hex("#E5484DE6");
     private const float CardCorner = 64f;
     private static readonly Vector2 ButtonSize = new(560f, 150f);
 
@@ -94,6 +95,22 @@ internal static class ColourSquaresUi
         int n = ColourSquaresScene.Columns * ColourSquaresScene.Rows;
         game.colorSquares = new GameObject[n];
         for (int i = 0; i < n; i++) game.colorSquares[i] = Square(grid, i, game);
+        game.missMark = MissMark(grid);
+    }
+
+    /// <summary>A red ring with a white cross, laid over a square tapped by mistake; hidden until then.</summary>
+    private static RectTransform MissMark(RectTransform grid)
+    {
+        RectTransform mark = Ui.Fill(grid, "Miss");
+        Image ring = Ui.Image(mark, "Ring", new Vector2(118f), MissRed, null, 59f);
+        ring.RaycastTarget = false;
+        Outline edge = ring.GameObject.AddComponent<Outline>();
+        edge.EffectColor = Color.White.WithAlpha(0.9f);
+        edge.EffectDistance = new Vector2(5f, 5f);
+        Label cross = Ui.Label(ring, "×", 110f, Color.White, "Cross");
+        cross.RectTransform.AnchoredPosition = new Vector2(0f, 6f);
+        mark.GameObject.SetActive(false);
+        return mark;
     }
 
     /// <summary>Square <paramref name="index"/>, counted along the rows from the top left.</summary>

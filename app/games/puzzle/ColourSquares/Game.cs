@@ -23,6 +23,9 @@ public sealed class Game : Component
     public const float DifficultyStep = 1.08f;
     /// <summary>How long the missed square is shown before the game-over card comes up.</summary>
     public const float RevealSeconds = 1.1f;
+    /// <summary>The missed square's head-shake: how long, and how far either way (reference units).</summary>
+    private const float MissShakeSeconds = 0.45f;
+    private const float MissShakeUnits = 16f;
 
     public Color[] colorPalette = [];
     public Color curColor;
@@ -46,10 +49,13 @@ public sealed class Game : Component
     /// <summary>The window's backdrop, tinted faintly with each round's colour.</summary>
     public Image? backdrop;
     public Transform? board;
+    /// <summary>The red cross laid over a square tapped by mistake.</summary>
+    public RectTransform? missMark;
 
     private float _startDifficulty;
     private Image[] _images = [];
     private bool _playing;
+    private int _missed = -1;
 
     /// <summary>True from the first round of a game until it fails.</summary>
     public bool IsPlaying => _playing;
@@ -115,8 +121,30 @@ public sealed class Game : Component
         }
         else
         {
+            _missed = Array.IndexOf(colorSquares, square);
+            MarkMiss();
             FailGame();
         }
+    }
+
+    /// <summary>The wrongly tapped square shakes its head and wears a red cross until the next game.</summary>
+    private void MarkMiss()
+    {
+        if (_missed < 0) return;
+        Transform square = colorSquares[_missed].Transform;
+        square.KillTweens();
+        square.LocalScale = Vector3.One;
+        if (square.GameObject.GetComponent<RectTransform>() is { } rect)
+        {
+            Vector2 rest = rect.AnchoredPosition;
+            Engine.TweenValue(square, 0f, 1f, MissShakeSeconds, v =>
+                rect.AnchoredPosition = rest + new Vector2(MathF.Sin(v * MathF.PI * 6f) * (1f - v) * MissShakeUnits, 0f))
+                .SetEase(Ease.Linear);
+        }
+        if (missMark is null) return;
+        missMark.Transform.SetParent(square, false);
+        Ui.Stretch(missMark);
+        missMark.GameObject.SetActive(true);
     }
 
     public void FailGame()
@@ -137,6 +165,8 @@ public sealed class Game : Component
     private void ResetGame()
     {
         _playing = false;
+        _missed = -1;
+        missMark?.GameObject.SetActive(false);
         SetSquaresInteractable(false);
         round = 0;
         score = 0;
@@ -148,7 +178,7 @@ public sealed class Game : Component
     private IEnumerator RevealThenCard(bool newBest)
     {
         for (int i = 0; i < _images.Length; i++)
-            if (i != oddColorSquare) _images[i].TweenAlpha(0.18f, 0.35f);
+            if (i != oddColorSquare) _images[i].TweenAlpha(i == _missed ? 0.7f : 0.18f, 0.35f);
         colorSquares[oddColorSquare].Transform.TweenScale(1.12f, 0.28f).SetEase(Ease.OutBack).SetLoops(4, LoopType.Yoyo);
         yield return Wait.Seconds(RevealSeconds);
         menu?.ShowGameOver(score, Engine.Prefs.GetInt(HighscoreKey, 0), newBest);

@@ -4,6 +4,7 @@ using Toybox.Engine.Audio;
 using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
+using Toybox.Engine.Tweening;
 using Toybox.Shell;
 
 namespace Game_24;
@@ -18,6 +19,9 @@ public sealed class DartController : SingletonBehaviour<DartController>
     public const float BoardDistance = 19.5f;
     public const float FlightTime = 0.25f;
     public const float AngleEnd = 6f;
+    /// <summary>How much larger than in the hand the dart grows over its flight, so that stuck in the far board it still
+    /// reads as a dart (barrel, shaft and flights) rather than a speck.</summary>
+    public const float StuckScale = 2f;
 
     public Dart? _dart;
     public Rigidbody? _rigid;
@@ -34,6 +38,7 @@ public sealed class DartController : SingletonBehaviour<DartController>
     public float maxTimeToDrag;
     public float _timeInput;
     public Vector3 posInput;
+    public DartScoreboard? scoreboard;
 
     // A press that began over the bar is not a flick, even when it is let go over the board.
     private bool _pressed;
@@ -77,12 +82,15 @@ public sealed class DartController : SingletonBehaviour<DartController>
         var peak = new Vector3(t * midway, peakHeight, midway);
         var end = new Vector3(t * BoardDistance * 0.5f, endHeight, BoardDistance);
         _dart.OnMovement(peak, end, FlightTime, AngleEnd, OnCompleteMovementDart);
+        _dart.Transform.TweenScale(StuckScale, FlightTime).SetEase(Ease.InQuad);
     }
 
     /// <summary>Puts the dart back in the hand.</summary>
     public void OnReset()
     {
         if (_dart is null) return;
+        _dart.Transform.KillTweens();
+        _dart.Transform.LocalScale = Vector3.One;
         _dart.Transform.Position = posStart;
         _dart.Transform.EulerAngles = eulerStart;
     }
@@ -91,6 +99,7 @@ public sealed class DartController : SingletonBehaviour<DartController>
     public void OnCompleteMovementDart()
     {
         isFly = false;
+        if (_dart is not null) scoreboard?.Land(_dart.Transform.Position);
         if (_audioDart.Length == 0 || _audioSource is null) return;
         if (GameSettingMgr.Instance is { IsSoundOn: true }) _audioSource.PlayOneShot(_audioDart[Engine.Random.Next(_audioDart.Length)]);
     }

@@ -9,12 +9,12 @@ namespace Game_24;
 public static class DartLook
 {
     // Radii as fractions of the board's outer edge (a 451 mm board): bulls, treble and double rings, number ring.
-    private const float InnerBull = 6.35f / 225f;
-    private const float OuterBull = 15.9f / 225f;
-    private const float TrebleIn = 99f / 225f;
-    private const float TrebleOut = 107f / 225f;
-    private const float DoubleIn = 162f / 225f;
-    private const float DoubleOut = 170f / 225f;
+    public const float InnerBull = 6.35f / 225f;
+    public const float OuterBull = 15.9f / 225f;
+    public const float TrebleIn = 99f / 225f;
+    public const float TrebleOut = 107f / 225f;
+    public const float DoubleIn = 162f / 225f;
+    public const float DoubleOut = 170f / 225f;
     private const float WireWidth = 0.0045f;
 
     private static readonly Color Black = Color.Hex("#1B1A18");
@@ -24,7 +24,7 @@ public static class DartLook
     private static readonly Color Surround = Color.Hex("#151515");
     private static readonly Color Wire = Color.Hex("#C9CCD1");
 
-    /// <summary>The board's face: a disc on a clear square; a silver tick on the surround marks each segment's number place.</summary>
+    /// <summary>The board's face: a disc on a clear square, the black surround left for the numbers.</summary>
     public static Texture2D BoardFace(int size)
     {
         var texture = new Texture2D(size, size, "Dartboard");
@@ -51,7 +51,7 @@ public static class DartLook
     {
         if (r < InnerBull) return Red;
         if (r < OuterBull) return Near(r, InnerBull) || Near(r, OuterBull) ? Wire : Green;
-        if (r > DoubleOut) return NumberTick(r, edge) ? Wire : Surround;
+        if (r > DoubleOut) return Surround;
         if (edge < WireWidth * 0.5f || Near(r, TrebleIn) || Near(r, TrebleOut) || Near(r, DoubleIn) || Near(r, DoubleOut)) return Wire;
         bool dark = (segment & 1) == 0;
         bool ring = (r > TrebleIn && r < TrebleOut) || (r > DoubleIn && r < DoubleOut);
@@ -62,9 +62,6 @@ public static class DartLook
     }
 
     private static bool Near(float r, float ring) => MathF.Abs(r - ring) < WireWidth * 0.5f;
-
-    // A short silver tick in the middle of each segment on the surround, where the number would sit.
-    private static bool NumberTick(float r, float edge) => r > 0.84f && r < 0.93f && edge > MathF.PI / 20f * r - 0.007f;
 
     /// <summary>The point and barrel, along +y from the tip at the origin.</summary>
     public static Mesh Barrel() => MeshKit.Lathe(

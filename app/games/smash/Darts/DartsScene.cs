@@ -48,6 +48,10 @@ public static class DartsScene
     private static readonly Color Steel = Color.Hex("#C8CDD3");
     private static readonly Color ShaftColour = Color.Hex("#23252B");
     private static readonly Color FlightColour = Color.Hex("#FF4F6D");
+    // The numbers sit in the middle of the black surround, a little under a segment's width high.
+    private const float NumberRing = 0.875f;
+    private const float NumberSize = 0.42f;
+    private static readonly TopCounter Counter = new("SCORE");
 
     public static void Build(Scene scene)
     {
@@ -73,6 +77,7 @@ public static class DartsScene
         controller._dart = BuildDart(out Rigidbody body);
         controller._rigid = body;
         controller.OnReset();
+        controller.scoreboard = BuildScoreboard(go);
         Stage.Hint("Flick up to throw");
     }
 
@@ -118,6 +123,7 @@ public static class DartsScene
         var rimRenderer = rim.AddComponent<MeshRenderer>();
         rimRenderer.Mesh = ContentCache.Shared.GetOrAdd("darts/rim", static () => MeshKit.Cylinder(BoardRadius * 1.02f, BoardThickness, 64));
         rimRenderer.Material = new Material(Color.Hex("#121212")) { Name = "Rim", Specular = 0.3f, Shininess = 30f };
+        BuildNumbers(board.Transform);
     }
 
     private static Dart BuildDart(out Rigidbody body)
@@ -157,4 +163,38 @@ public static class DartsScene
         return go;
     }
 
+    private static DartScoreboard BuildScoreboard(GameObject on)
+    {
+        var board = on.AddComponent<DartScoreboard>();
+        board.centre = new Vector2(BoardCentre.X, BoardCentre.Y);
+        board.radius = BoardRadius;
+        Canvas canvas = Ui.Canvas("Darts UI");
+        board.totalText = Stage.Counter(Counter, canvas);
+        Label last = Ui.Label(canvas, "", 46f, new Color(1f, 0.9f, 0.55f), "LastDart");
+        last.RaycastTarget = false;
+        // Under the counter, clear of the board's top.
+        Ui.Place(last.RectTransform, Ui.Top, new Vector2(0f, -415f), new Vector2(1000f, 70f));
+        last.GameObject.SetActive(false);
+        board.lastText = last;
+        return board;
+    }
+
+    /// <summary>The twenty numbers round the surround, white on black, the 20 at the top.</summary>
+    private static void BuildNumbers(Transform board)
+    {
+        for (int i = 0; i < DartScoreboard.Numbers.Length; i++)
+        {
+            float angle = i * MathF.Tau / DartScoreboard.Numbers.Length;
+            var go = new GameObject("Number " + DartScoreboard.Numbers[i], board);
+            go.Transform.LocalPosition = new Vector3(MathF.Sin(angle), MathF.Cos(angle), 0f) * (NumberRing * BoardRadius) + new Vector3(0f, 0f, -0.02f);
+            var text = go.AddComponent<TextMesh>();
+            text.Text = DartScoreboard.Numbers[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text.Size = NumberSize;
+            text.Bold = true;
+            text.Color = Color.Hex("#F4F1E8");
+            text.Anchor = TextAnchor.MiddleCenter;
+            // Drawn after the see-through face quad, whatever their distances from the camera.
+            text.SortingOrder = 1;
+        }
+    }
 }

@@ -37,6 +37,8 @@ public sealed class DragController : SingletonBehaviour<DragController>
     public float timeDrag = 0.3f;
     public AudioClip? audioDrag;
     public AudioClip? audioTrue;
+    /// <summary>The soft tap of paper landing on the floor or knocking the bin.</summary>
+    public AudioClip? audioBounce;
     public Label? textNumber;
     public Camera? mainCamera;
     public AudioSource? audioSource;
@@ -170,6 +172,12 @@ public sealed class DragController : SingletonBehaviour<DragController>
         numberCountShowAds = 0;
         if (AdsControl.Instance is { } ads) ads.Show_Interstitial(ResetXotRac);
         else ResetXotRac();
+    }
+
+    /// <summary>A ball knocked something: a soft paper tap, if sound is on.</summary>
+    public void OnBounce()
+    {
+        if (GameSettingMgr.Instance is { IsSoundOn: true } && audioSource is not null) audioSource.PlayOneShot(audioBounce, 0.35f);
     }
 
     /// <summary>Raises the landing callbacks.</summary>

@@ -11,12 +11,14 @@ namespace Game_33;
 /// One paper ball: thrown, it lives four seconds, shrinks away in half a second and goes back to the pool,
 /// unless it falls into the bin first, where it stays until the bin is emptied.
 /// </summary>
-public sealed class ObjDrag : Component, ITriggerHandler3D
+public sealed class ObjDrag : Component, ITriggerHandler3D, ICollisionHandler3D
 {
     public const float LifeTime = 4f;
     public const float ShrinkTime = 0.5f;
     /// <summary>The tag of the bin's opening.</summary>
     public const string BinTag = "Item";
+    /// <summary>Knocks faster than this (relative speed) tap; a ball rolling to rest is silent.</summary>
+    public const float TapSpeed = 2.5f;
 
     public Rigidbody? rigidbody;
     public RoutineHandle? lifetime;
@@ -64,6 +66,11 @@ public sealed class ObjDrag : Component, ITriggerHandler3D
         }
         GameObject.SetActive(false);
         DragController.Instance?.AddPool(this);
+    }
+
+    public void OnCollisionEnter(Collision3D collision)
+    {
+        if (collision.RelativeVelocity.Length() > TapSpeed) DragController.Instance?.OnBounce();
     }
 
     public void OnTriggerEnter(Collider other)

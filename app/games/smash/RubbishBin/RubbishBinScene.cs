@@ -68,6 +68,7 @@ public static class RubbishBinScene
         controller.audioSource = go.AddComponent<AudioSource>();
         controller.audioDrag = ContentCache.Shared.GetOrAdd("rubbish/throw", static () => SoundKit.Whoosh(330, 0.28f, 1.5f));
         controller.audioTrue = ContentCache.Shared.GetOrAdd("rubbish/in", static () => SoundKit.Thud(331, 0.75f));
+        controller.audioBounce = ContentCache.Shared.GetOrAdd("rubbish/tap", static () => SoundKit.Thud(332, 1.8f));
         controller.tranXotRac = BuildBin(BinPlaces[0]);
         controller.listPosRandom.AddRange(BinPlaces);
         controller.objDrag = new Template("Paper", BuildBall);

@@ -179,16 +179,5 @@ public sealed class SnookerController : SingletonBehaviour<SnookerController>
         return Vector2.Distance(new Vector2(ball.X, ball.Y), Engine.Input.MousePosition) > DeadZone;
     }
 
-    /// <summary>Where the pointer's ray meets the table's plane (z = 0).</summary>
-    private bool PointerOnTable(out Vector2 point)
-    {
-        Ray ray = _mainCamera!.ScreenPointToRay(Engine.Input.MousePosition);
-        point = default;
-        if (MathF.Abs(ray.Direction.Z) < 1e-6f) return false;
-        float along = -ray.Origin.Z / ray.Direction.Z;
-        if (along < 0f) return false;
-        Vector3 hit = ray.GetPoint(along);
-        point = new Vector2(hit.X, hit.Y);
-        return true;
-    }
+    private bool PointerOnTable(out Vector2 point) => TopDownFit.PointOnTable(_mainCamera!, Engine.Input.MousePosition, out point);
 }

@@ -115,17 +115,7 @@ public static class SnookerScene
         // The shadow falls a little away from the key light, on the cloth.
         Part(go.Transform, "Shadow", "snooker/shadow-quad", static () => MeshKit.Quad(new Vector2(BallRadius * 2.7f, BallRadius * 2.7f)),
             new Vector3(0.05f, -0.06f, SnookerTable.ClothZ - 0.01f), shadow);
-        var body = go.AddComponent<Rigidbody2D>();
-        body.GravityScale = 0f;
-        body.Mass = BallMass;
-        body.LinearDrag = ClothDrag;
-        body.FreezeRotation = true;
-        body.ContinuousCollision = true;
-        body.Interpolation = RigidbodyInterpolation2D.Interpolate;
-        var circle = go.AddComponent<CircleCollider2D>();
-        circle.Radius = BallRadius;
-        circle.Bounciness = BallBounce;
-        circle.Friction = 0.05f;
+        TableBall.Body(go, BallRadius, BallMass, ClothDrag, BallBounce, 0.05f);
         return go;
     }
 

@@ -4,6 +4,7 @@ using Toybox.Engine.Maths;
 using Toybox.Engine.Physics2D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 using static Toybox.Games.SceneParts;
 
 namespace Game_23;
@@ -186,22 +187,11 @@ public static class SnookerTable
         trigger.IsTrigger = true;
     }
 
-    /// <summary>A round hole: black in the middle, the leather's dark brown at its edge, clear outside.</summary>
+    /// <summary>A round hole: black in the middle, the leather's dark brown at its edge.</summary>
     private static Texture2D HoleTexture(int size)
     {
-        var texture = new Texture2D(size, size, "Pocket Hole");
-        float half = size / 2f;
         var deep = Color.Hex("#050403");
         var lip = Color.Hex("#2A1A10");
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f - half) / half, dy = (y + 0.5f - half) / half;
-                float r = MathF.Sqrt(dx * dx + dy * dy);
-                Color c = Color.Lerp(deep, lip, Mathx.Clamp01((r - 0.55f) / 0.45f));
-                texture.Pixels[y * size + x] = c.WithAlpha(Mathx.Clamp01((1f - r) * half)).ToColor32();
-            }
-        texture.MarkChanged();
-        return texture;
+        return TableBall.HoleTexture("Pocket Hole", size, (_, _, r) => Color.Lerp(deep, lip, Mathx.Clamp01((r - 0.55f) / 0.45f)));
     }
 }

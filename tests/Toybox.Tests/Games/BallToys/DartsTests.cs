@@ -125,4 +125,30 @@ public sealed class DartsTests : IDisposable
         _run.Host.StepSeconds(0.35f);
         Assert.Equal(sound ? 1 : 0, Hits());
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 50, "Bullseye")]
+    [InlineData(0f, 0.05f, 25, "Bull")]
+    [InlineData(0f, 0.45f, 60, "Treble 20")]
+    [InlineData(0.74f, 0f, 12, "Double 6")]
+    [InlineData(-0.3f, 0.01f, 11, "11")]
+    [InlineData(0f, -0.3f, 3, "3")]
+    [InlineData(0f, 0.9f, 0, "Miss")]
+    public void AStuckDart_ScoresAsOnARealBoard(float x, float y, int points, string name)
+    {
+        Assert.Equal((points, name), DartScoreboard.Score(new Vector2(x, y)));
+    }
+
+    [Fact]
+    public void EveryStuckDart_AddsItsPointsToTheTotal_AndSaysWhatItHit()
+    {
+        DartScoreboard board = Controller.scoreboard!;
+        Flick(0f, 500f);
+        _run.Host.StepSeconds(0.35f);
+        Assert.Equal("20", board.totalText!.Text);
+        Flick(0f, 400f);
+        _run.Host.StepSeconds(0.35f);
+        Assert.Equal("23", board.totalText.Text);
+        Assert.Equal("3  +3", board.lastText!.Text);
+    }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Game_8;
+using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.UI;
 
@@ -106,6 +108,25 @@ public sealed class ColourSquaresRoundTests : IDisposable
         _t.Click(_t.Square(_t.WrongSquare));
         Assert.False(_t.Game.IsPlaying);
         Assert.Equal(0, _t.Engine.Vibration.Count);
+    }
+
+    [Fact]
+    public void AWrongTap_MarksTheTappedSquare_AndShakesIt_UntilTheNextGame()
+    {
+        _t.Start(GameMode.NORMAL);
+        GameObject wrong = _t.Square(_t.WrongSquare);
+        Vector2 rest = wrong.GetComponent<RectTransform>()!.AnchoredPosition;
+        _t.Click(wrong);
+        RectTransform mark = _t.Game.missMark!;
+        Assert.True(mark.GameObject.ActiveInHierarchy);
+        Assert.Same(wrong.Transform, mark.Transform.Parent);
+        _t.Host.Step(4);
+        Assert.NotEqual(rest.X, wrong.GetComponent<RectTransform>()!.AnchoredPosition.X);
+        _t.Host.StepSeconds(Game.RevealSeconds);
+        Assert.Equal(rest, wrong.GetComponent<RectTransform>()!.AnchoredPosition);
+
+        _t.ClickButton("PlayAgainButton");
+        Assert.False(mark.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -97,6 +97,22 @@ public sealed class RubbishBinTests : IDisposable
         Assert.True(new Vector2(inBin.X, inBin.Z).Length() < RubbishBinScene.BinTop && inBin.Y < RubbishBinScene.BinHeight, $"ball at {inBin} from the bin");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMissedBall_TapsOnTheFloor_OnlyWithSoundOn_AndGoesQuietAtRest(bool sound)
+    {
+        _run.Switches(sound, false);
+        _run.StandBinAt(RubbishBinScene.BinPlaces[5]);
+        _run.Flick(0f, 200f);
+        _run.Host.StepSeconds(1.5f);
+        int taps = _run.Played(Controller.audioBounce);
+        if (sound) Assert.True(taps > 0, "no tap when the ball hit the floor");
+        else Assert.Equal(0, taps);
+        _run.Host.StepSeconds(1.5f);
+        Assert.Equal(taps, _run.Played(Controller.audioBounce));
+    }
+
     [Fact]
     public void AMissedBall_LivesFourSeconds_ShrinksAway_AndComesBackFromThePoolAtSevenTenths()
     {
