@@ -38,6 +38,8 @@ public static class ToySoundLevels
         ["Fan"] = -4f,
         ["ClockLevels"] = -4f,
         ["SoapSlicing"] = 1f,
+        ["MemoryCards"] = -3f,
+        ["BarrelShoot"] = -1.5f,
         ["EndlessRunner"] = 0.5f,
         // The calm toys: beds, music and slow breaths.
         ["BreathingGuide"] = -4f,

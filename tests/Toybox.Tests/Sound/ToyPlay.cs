@@ -33,6 +33,8 @@ public static class ToyPlay
             "Snooker" => Snooker,
             "Putting" => Putting,
             "ColourTiles" => Games.ColourTiles.ColourTilesPlay.SortByDrags,
+            "MemoryCards" => MemoryCards,
+            "BarrelShoot" => BarrelShoot,
             _ => General,
         };
         play(host);
@@ -119,6 +121,35 @@ public static class ToyPlay
         {
             host.Drag(new Vector2(250 + 8 * i, 820), new Vector2(262 + 4 * i, 470), 6);
             host.Step(50);
+        }
+    }
+
+    /// <summary>Turns the cards of the memory grid two by two, as a player looks for pairs.</summary>
+    public static void MemoryCards(HeadlessHost host)
+    {
+        ReadOnlySpan<float> xs = [152, 270, 387];
+        ReadOnlySpan<float> ys = [292, 447, 602, 757];
+        for (int i = 0; i < 24; i++)
+        {
+            int card = (i * 5) % 12;
+            Tap(host, xs[card % 3], ys[card / 3]);
+            host.Step(i % 2 == 0 ? 14 : 50);
+        }
+    }
+
+    /// <summary>Throws balls at the barrel stack, a few at a time, and stands it up again between rounds.</summary>
+    public static void BarrelShoot(HeadlessHost host)
+    {
+        for (int round = 0; round < 3; round++)
+        {
+            Tap(host, 270, 540);
+            host.Step(50);
+            Tap(host, 330 - 60 * round, 410);
+            host.Step(50);
+            Tap(host, 170 + 100 * round, 300);
+            host.Step(60);
+            Tap(host, 270, 790);
+            host.Step(30);
         }
     }
 

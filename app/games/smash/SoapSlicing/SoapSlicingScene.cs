@@ -34,7 +34,8 @@ public static class SoapSlicingScene
     private static readonly Vector3 HandleSize = new(0.17f, 0.036f, 0.052f);
     /// <summary>Where the knife waits in its bar's container: beyond the far edge of the largest bar.</summary>
     public static readonly Vector3 KnifeStart = new(0f, 0f, 1.05f);
-    private static readonly Color Steel = Color.Hex("#D3D9E0");
+    // Brushed steel a shade darker than the soap's palest colours, so the blade reads as metal over them.
+    private static readonly Color Steel = Color.Hex("#A9B2BC");
     private static readonly Color Handle = Color.Hex("#2F6470");
     private static readonly Vector3 BolsterSize = new(0.022f, 0.03f, 0.06f);
     private const int WaterSeed = 61;
@@ -123,7 +124,7 @@ public static class SoapSlicingScene
 
         var blade = new GameObject("Blade", go.Transform);
         sword.Blade = blade.Transform;
-        var steel = new Material(Steel) { Name = "Steel", Specular = 0.9f, Shininess = 80f };
+        var steel = new Material(Steel) { Name = "Steel", Specular = 0.7f, Shininess = 60f };
         SceneParts.Part(blade.Transform, "Steel", "soap/blade", static () => SoapLook.Blade(BladeSize.X, BladeSize.Z, BladeSize.Y), Vector3.Zero, steel);
         var bolster = new Material(Color.Hex("#9AA3AD")) { Name = "Bolster", Specular = 0.8f, Shininess = 60f };
         SceneParts.Part(blade.Transform, "Bolster", "soap/bolster", static () => MeshKit.BevelledBox(BolsterSize, 0.008f, 2),
