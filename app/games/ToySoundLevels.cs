@@ -40,6 +40,7 @@ public static class ToySoundLevels
         ["SoapSlicing"] = 1f,
         ["MemoryCards"] = -3f,
         ["BarrelShoot"] = -1.5f,
+        ["FruitSlice"] = -1.5f,
         ["EndlessRunner"] = 0.5f,
         // The calm toys: beds, music and slow breaths.
         ["BreathingGuide"] = -4f,
