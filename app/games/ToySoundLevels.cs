@@ -41,11 +41,12 @@ public static class ToySoundLevels
         ["MemoryCards"] = -3f,
         ["BarrelShoot"] = -1.5f,
         ["FruitSlice"] = -1.5f,
+        ["EndlessRunner"] = 0.5f,
         ["SoapRows"] = -3f,
         // The calm toys: beds, music and slow breaths.
         ["BreathingGuide"] = -4f,
         ["SnowGlobe"] = -1.5f,
-        ["AmbientMixer"] = -7.5f,
+        ["AmbientMixer"] = -5f,
         ["HairClipper"] = -5f,
         ["NailPolish"] = 5f,
     };

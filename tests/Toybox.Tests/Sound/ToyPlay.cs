@@ -22,8 +22,10 @@ public static class ToyPlay
             "NailPolish" => NailPolish,
             "NewtonsCradle" => NewtonsCradle,
             "JoystickCoins" => JoystickCoins,
+            "EndlessRunner" => EndlessRunner,
             "ColourSquares" => ColourSquares,
             "Fan" => Fan,
+            "AmbientMixer" => AmbientMixer,
             "CrocodileDentist" => CrocodileDentist,
             "LightBulbs" => LightBulbs,
             "ClockLevels" => ClockLevels,
@@ -226,6 +228,17 @@ public static class ToyPlay
         host.Step(20);
     }
 
+    /// <summary>Waits for the track to rise, then runs the block to and fro with a tap every half second, coins and all.</summary>
+    public static void EndlessRunner(HeadlessHost host)
+    {
+        host.StepUntil(() => host.Engine.FindFirstActive<Game_6.GroundManager>() is { finishMoveGround: true }, 300);
+        for (int i = 0; i < 14; i++)
+        {
+            Tap(host, 270, 600);
+            host.Step(28);
+        }
+    }
+
     /// <summary>Plays rounds of the odd-colour board: Play, then taps over the board (Play again after a miss).</summary>
     public static void ColourSquares(HeadlessHost host)
     {
@@ -259,6 +272,14 @@ public static class ToyPlay
     }
 
     /// <summary>Switches the fan on, holds one side to turn it, then the other, and switches it off.</summary>
+    /// <summary>The fire and the river turned on by their pictures, to join the sea and the rain, then listened to.</summary>
+    public static void AmbientMixer(HeadlessHost host)
+    {
+        Tap(host, 152, 434);
+        Tap(host, 388, 434);
+        host.Step(240);
+    }
+
     public static void Fan(HeadlessHost host)
     {
         Tap(host, 206, 725);
