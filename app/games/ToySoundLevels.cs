@@ -41,6 +41,8 @@ public static class ToySoundLevels
         ["MemoryCards"] = -3f,
         ["BarrelShoot"] = -1.5f,
         ["FruitSlice"] = -1.5f,
+        ["EndlessRunner"] = 0.5f,
+        ["SoapRows"] = -3f,
         // The calm toys: beds, music and slow breaths.
         ["BreathingGuide"] = -4f,
         ["SnowGlobe"] = -1.5f,

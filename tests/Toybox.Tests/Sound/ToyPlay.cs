@@ -22,6 +22,7 @@ public static class ToyPlay
             "NailPolish" => NailPolish,
             "NewtonsCradle" => NewtonsCradle,
             "JoystickCoins" => JoystickCoins,
+            "EndlessRunner" => EndlessRunner,
             "ColourSquares" => ColourSquares,
             "Fan" => Fan,
             "AmbientMixer" => AmbientMixer,
@@ -36,6 +37,7 @@ public static class ToyPlay
             "MemoryCards" => MemoryCards,
             "BarrelShoot" => BarrelShoot,
             "FruitSlice" => FruitSlice,
+            "SoapRows" => SoapRows,
             _ => General,
         };
         play(host);
@@ -166,6 +168,18 @@ public static class ToyPlay
         }
     }
 
+    /// <summary>Holds the knife down along a bar of soap, lets go, and cuts the next bar too.</summary>
+    public static void SoapRows(HeadlessHost host)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            host.PointerDown(270, 560);
+            host.Step(90);
+            host.PointerUp();
+            host.Step(50);
+        }
+    }
+
     /// <summary>Paper balls flicked up the room, some short, some long, a few of them into the bin.</summary>
     public static void RubbishBin(HeadlessHost host)
     {
@@ -212,6 +226,17 @@ public static class ToyPlay
         }
         host.PointerUp();
         host.Step(20);
+    }
+
+    /// <summary>Waits for the track to rise, then runs the block to and fro with a tap every half second, coins and all.</summary>
+    public static void EndlessRunner(HeadlessHost host)
+    {
+        host.StepUntil(() => host.Engine.FindFirstActive<Game_6.GroundManager>() is { finishMoveGround: true }, 300);
+        for (int i = 0; i < 14; i++)
+        {
+            Tap(host, 270, 600);
+            host.Step(28);
+        }
     }
 
     /// <summary>Plays rounds of the odd-colour board: Play, then taps over the board (Play again after a miss).</summary>
