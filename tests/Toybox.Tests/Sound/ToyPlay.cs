@@ -34,6 +34,7 @@ public static class ToyPlay
             "ColourTiles" => Games.ColourTiles.ColourTilesPlay.SortByDrags,
             "MemoryCards" => MemoryCards,
             "BarrelShoot" => BarrelShoot,
+            "FruitSlice" => FruitSlice,
             _ => General,
         };
         play(host);
@@ -149,6 +150,18 @@ public static class ToyPlay
             host.Step(60);
             Tap(host, 270, 790);
             host.Step(30);
+        }
+    }
+
+    /// <summary>Holds the knife down through a fruit and the next, with a pause between.</summary>
+    public static void FruitSlice(HeadlessHost host)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            host.PointerDown(270, 600);
+            host.Step(100);
+            host.PointerUp();
+            host.Step(40);
         }
     }
 
