@@ -44,7 +44,7 @@ public static class ToySoundLevels
         // The calm toys: beds, music and slow breaths.
         ["BreathingGuide"] = -4f,
         ["SnowGlobe"] = -1.5f,
-        ["AmbientMixer"] = -7.5f,
+        ["AmbientMixer"] = -5f,
         ["HairClipper"] = -5f,
         ["NailPolish"] = 5f,
     };

@@ -24,6 +24,7 @@ public static class ToyPlay
             "JoystickCoins" => JoystickCoins,
             "ColourSquares" => ColourSquares,
             "Fan" => Fan,
+            "AmbientMixer" => AmbientMixer,
             "CrocodileDentist" => CrocodileDentist,
             "LightBulbs" => LightBulbs,
             "ClockLevels" => ClockLevels,
@@ -246,6 +247,14 @@ public static class ToyPlay
     }
 
     /// <summary>Switches the fan on, holds one side to turn it, then the other, and switches it off.</summary>
+    /// <summary>The fire and the river turned on by their pictures, to join the sea and the rain, then listened to.</summary>
+    public static void AmbientMixer(HeadlessHost host)
+    {
+        Tap(host, 152, 434);
+        Tap(host, 388, 434);
+        host.Step(240);
+    }
+
     public static void Fan(HeadlessHost host)
     {
         Tap(host, 206, 725);
