@@ -49,7 +49,7 @@ public static class HairClipperScene
         var body = new Material(BodyColour) { Name = "Body", Specular = 0.6f, Shininess = 40f };
         var steel = new Material(SteelColour) { Name = "Steel", Specular = 1f, Shininess = 80f };
         Part(clipper.Transform, "Body", "clipper/body", static () => MeshKit.BevelledBox(BodySize, 0.45f, 6), Vector3.Zero, body);
-        Part(clipper.Transform, "Grip", "clipper/grip", static () => MeshKit.BevelledBox(new Vector3(1.96f, 1.5f, 1.26f), 0.4f, 6),
+        Part(clipper.Transform, "Grip", "clipper/grip", static () => MeshKit.BevelledBox(new Vector3(1.92f, 1.5f, 1.22f), 0.44f, 6),
             new Vector3(0f, -1.45f, 0f), new Material(GripColour) { Specular = 0.3f });
         Part(clipper.Transform, "Blade", "clipper/blade", static () => MeshKit.BevelledBox(new Vector3(2.1f, 0.35f, 0.9f), 0.06f),
             new Vector3(0f, 2.45f, 0f), steel);
