@@ -41,6 +41,7 @@ public static class ToySoundLevels
         ["MemoryCards"] = -3f,
         ["BarrelShoot"] = -1.5f,
         ["FruitSlice"] = -1.5f,
+        ["EndlessRunner"] = 0.5f,
         // The calm toys: beds, music and slow breaths.
         ["BreathingGuide"] = -4f,
         ["SnowGlobe"] = -1.5f,

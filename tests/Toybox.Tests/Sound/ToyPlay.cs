@@ -22,6 +22,7 @@ public static class ToyPlay
             "NailPolish" => NailPolish,
             "NewtonsCradle" => NewtonsCradle,
             "JoystickCoins" => JoystickCoins,
+            "EndlessRunner" => EndlessRunner,
             "ColourSquares" => ColourSquares,
             "Fan" => Fan,
             "AmbientMixer" => AmbientMixer,
@@ -212,6 +213,17 @@ public static class ToyPlay
         }
         host.PointerUp();
         host.Step(20);
+    }
+
+    /// <summary>Waits for the track to rise, then runs the block to and fro with a tap every half second, coins and all.</summary>
+    public static void EndlessRunner(HeadlessHost host)
+    {
+        host.StepUntil(() => host.Engine.FindFirstActive<Game_6.GroundManager>() is { finishMoveGround: true }, 300);
+        for (int i = 0; i < 14; i++)
+        {
+            Tap(host, 270, 600);
+            host.Step(28);
+        }
     }
 
     /// <summary>Plays rounds of the odd-colour board: Play, then taps over the board (Play again after a miss).</summary>
