@@ -42,6 +42,7 @@ public static class ToySoundLevels
         ["BarrelShoot"] = -1.5f,
         ["FruitSlice"] = -1.5f,
         ["EndlessRunner"] = 0.5f,
+        ["SoapRows"] = -3f,
         // The calm toys: beds, music and slow breaths.
         ["BreathingGuide"] = -4f,
         ["SnowGlobe"] = -1.5f,

@@ -37,6 +37,7 @@ public static class ToyPlay
             "MemoryCards" => MemoryCards,
             "BarrelShoot" => BarrelShoot,
             "FruitSlice" => FruitSlice,
+            "SoapRows" => SoapRows,
             _ => General,
         };
         play(host);
@@ -164,6 +165,18 @@ public static class ToyPlay
             host.Step(100);
             host.PointerUp();
             host.Step(40);
+        }
+    }
+
+    /// <summary>Holds the knife down along a bar of soap, lets go, and cuts the next bar too.</summary>
+    public static void SoapRows(HeadlessHost host)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            host.PointerDown(270, 560);
+            host.Step(90);
+            host.PointerUp();
+            host.Step(50);
         }
     }
 
