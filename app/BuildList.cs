@@ -52,7 +52,8 @@ public static class BuildList
         .Add(Game_23.SnookerScene.Name, Game_23.SnookerScene.Build, GameNames.DisplayName(Game_23.SnookerScene.Name))
         .Add(Game_35.PuttingScene.Name, Game_35.PuttingScene.Build, GameNames.DisplayName(Game_35.PuttingScene.Name))
         .Add(Game_38.MemoryCardsScene.Name, Game_38.MemoryCardsScene.Build, GameNames.DisplayName(Game_38.MemoryCardsScene.Name))
-        .Add(Game_32.BarrelShootScene.Name, Game_32.BarrelShootScene.Build, GameNames.DisplayName(Game_32.BarrelShootScene.Name));
+        .Add(Game_32.BarrelShootScene.Name, Game_32.BarrelShootScene.Build, GameNames.DisplayName(Game_32.BarrelShootScene.Name))
+        .Add(Knife.KnifeThrowScene.Name, Knife.KnifeThrowScene.Build, GameNames.DisplayName(Knife.KnifeThrowScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>
     public static SceneBuildList Shell() => new SceneBuildList()

@@ -40,6 +40,7 @@ public static class ToySoundLevels
         ["SoapSlicing"] = 1f,
         ["MemoryCards"] = -3f,
         ["BarrelShoot"] = -1.5f,
+        ["KnifeThrow"] = -4.5f,
         // The calm toys: beds, music and slow breaths.
         ["BreathingGuide"] = -4f,
         ["SnowGlobe"] = -1.5f,
