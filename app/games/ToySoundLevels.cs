@@ -40,11 +40,14 @@ public static class ToySoundLevels
         ["SoapSlicing"] = 1f,
         ["MemoryCards"] = -3f,
         ["BarrelShoot"] = -1.5f,
+        ["FruitSlice"] = -1.5f,
+        ["EndlessRunner"] = 0.5f,
+        ["SoapRows"] = -3f,
         ["KnifeThrow"] = -4.5f,
         // The calm toys: beds, music and slow breaths.
         ["BreathingGuide"] = -4f,
         ["SnowGlobe"] = -1.5f,
-        ["AmbientMixer"] = -7.5f,
+        ["AmbientMixer"] = -5f,
         ["HairClipper"] = -5f,
         ["NailPolish"] = 5f,
     };

@@ -22,8 +22,10 @@ public static class ToyPlay
             "NailPolish" => NailPolish,
             "NewtonsCradle" => NewtonsCradle,
             "JoystickCoins" => JoystickCoins,
+            "EndlessRunner" => EndlessRunner,
             "ColourSquares" => ColourSquares,
             "Fan" => Fan,
+            "AmbientMixer" => AmbientMixer,
             "CrocodileDentist" => CrocodileDentist,
             "LightBulbs" => LightBulbs,
             "ClockLevels" => ClockLevels,
@@ -34,6 +36,8 @@ public static class ToyPlay
             "ColourTiles" => Games.ColourTiles.ColourTilesPlay.SortByDrags,
             "MemoryCards" => MemoryCards,
             "BarrelShoot" => BarrelShoot,
+            "FruitSlice" => FruitSlice,
+            "SoapRows" => SoapRows,
             "KnifeThrow" => KnifeThrow,
             _ => General,
         };
@@ -163,6 +167,30 @@ public static class ToyPlay
         }
     }
 
+    /// <summary>Holds the knife down through a fruit and the next, with a pause between.</summary>
+    public static void FruitSlice(HeadlessHost host)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            host.PointerDown(270, 600);
+            host.Step(100);
+            host.PointerUp();
+            host.Step(40);
+        }
+    }
+
+    /// <summary>Holds the knife down along a bar of soap, lets go, and cuts the next bar too.</summary>
+    public static void SoapRows(HeadlessHost host)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            host.PointerDown(270, 560);
+            host.Step(90);
+            host.PointerUp();
+            host.Step(50);
+        }
+    }
+
     /// <summary>Paper balls flicked up the room, some short, some long, a few of them into the bin.</summary>
     public static void RubbishBin(HeadlessHost host)
     {
@@ -211,6 +239,17 @@ public static class ToyPlay
         host.Step(20);
     }
 
+    /// <summary>Waits for the track to rise, then runs the block to and fro with a tap every half second, coins and all.</summary>
+    public static void EndlessRunner(HeadlessHost host)
+    {
+        host.StepUntil(() => host.Engine.FindFirstActive<Game_6.GroundManager>() is { finishMoveGround: true }, 300);
+        for (int i = 0; i < 14; i++)
+        {
+            Tap(host, 270, 600);
+            host.Step(28);
+        }
+    }
+
     /// <summary>Plays rounds of the odd-colour board: Play, then taps over the board (Play again after a miss).</summary>
     public static void ColourSquares(HeadlessHost host)
     {
@@ -244,6 +283,14 @@ public static class ToyPlay
     }
 
     /// <summary>Switches the fan on, holds one side to turn it, then the other, and switches it off.</summary>
+    /// <summary>The fire and the river turned on by their pictures, to join the sea and the rain, then listened to.</summary>
+    public static void AmbientMixer(HeadlessHost host)
+    {
+        Tap(host, 152, 434);
+        Tap(host, 388, 434);
+        host.Step(240);
+    }
+
     public static void Fan(HeadlessHost host)
     {
         Tap(host, 206, 725);

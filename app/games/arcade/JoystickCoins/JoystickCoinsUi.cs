@@ -3,6 +3,7 @@ using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_5;
 
@@ -68,9 +69,7 @@ internal static class JoystickCoinsUi
         rim.EffectColor = PadRim;
         Image knob = Ui.Image(pad, "Knob", new Vector2(KnobDiameter), Knob, null, KnobDiameter / 2f);
         knob.RaycastTarget = false;
-        Shadow shadow = knob.GameObject.AddComponent<Shadow>();
-        shadow.EffectColor = Shade;
-        shadow.EffectDistance = new Vector2(0f, -8f);
+        CardWidgets.DropShadow(knob, Shade, 8f);
         DragJoystick stick = pad.GameObject.AddComponent<DragJoystick>();
         stick.knob = knob.RectTransform;
         stick.radius = (PadDiameter - KnobDiameter) / 2f;
@@ -82,13 +81,13 @@ internal static class JoystickCoinsUi
     {
         Image card = CardImage(canvas, "MenuCard", new Vector2(820f, 560f), 310f);
         main.buttons = Ui.Group(card);
-        Label title = Text(card, "Coin Dodge", 110f, Ink, new Vector2(0f, 180f), 760f);
+        Label title = CardWidgets.Text(card, "Coin Dodge", 110f, Ink, new Vector2(0f, 180f), 760f);
         main.gamename = title.RectTransform;
-        Text(card, "Steer with the stick (or WASD).", 40f, Soft, new Vector2(0f, 85f), 760f);
-        Text(card, "Dodge the blocks, grab the coins!", 40f, Soft, new Vector2(0f, 33f), 760f);
-        Pill(card, "PlayButton", "Play", main.OnJoystickPressed, new Vector2(0f, -85f), Primary, Color.White, ButtonSize);
+        CardWidgets.Text(card, "Steer with the stick (or WASD).", 40f, Soft, new Vector2(0f, 85f), 760f);
+        CardWidgets.Text(card, "Dodge the blocks, grab the coins!", 40f, Soft, new Vector2(0f, 33f), 760f);
+        CardWidgets.Pill(card, "PlayButton", "Play", main.OnJoystickPressed, new Vector2(0f, -85f), Primary, Color.White, ButtonSize, 56f);
 
-        Button music = Pill(card, "MusicButton", "", settings.MusicSwitch, new Vector2(0f, -205f), Secondary, Ink, new Vector2(340f, 90f));
+        Button music = CardWidgets.Pill(card, "MusicButton", "", settings.MusicSwitch, new Vector2(0f, -205f), Secondary, Ink, new Vector2(340f, 90f), 56f);
         settings.on = Ui.Label(music, "Music: on", 40f, Ink, "On").GameObject;
         settings.off = Ui.Label(music, "Music: off", 40f, Soft, "Off").GameObject;
     }
@@ -96,11 +95,11 @@ internal static class JoystickCoinsUi
     private static void BuildGameOver(Canvas canvas, Main main)
     {
         Image card = CardImage(canvas, "GameOverCard", new Vector2(820f, 700f), 160f);
-        Text(card, "Game Over", 100f, Ink, new Vector2(0f, 230f), 760f);
-        main.yourscore = Text(card, Main.YourScorePrefix + "0", 64f, Ink, new Vector2(0f, 100f), 760f);
-        main.bestscore = Text(card, Main.YourBestPrefix + "0", 48f, Soft, new Vector2(0f, 20f), 760f);
-        Pill(card, "RestartButton", "Restart", main.RestartGame, new Vector2(0f, -120f), Primary, Color.White, ButtonSize);
-        Pill(card, "HomeButton", "Home", main.HomeBtn, new Vector2(0f, -260f), Secondary, Soft, new Vector2(300f, 90f));
+        CardWidgets.Text(card, "Game Over", 100f, Ink, new Vector2(0f, 230f), 760f);
+        main.yourscore = CardWidgets.Text(card, Main.YourScorePrefix + "0", 64f, Ink, new Vector2(0f, 100f), 760f);
+        main.bestscore = CardWidgets.Text(card, Main.YourBestPrefix + "0", 48f, Soft, new Vector2(0f, 20f), 760f);
+        CardWidgets.Pill(card, "RestartButton", "Restart", main.RestartGame, new Vector2(0f, -120f), Primary, Color.White, ButtonSize, 56f);
+        CardWidgets.Pill(card, "HomeButton", "Home", main.HomeBtn, new Vector2(0f, -260f), Secondary, Soft, new Vector2(300f, 90f), 56f);
         main.gameoverpanel = card.GameObject;
         card.GameObject.SetActive(false);
     }
@@ -110,46 +109,18 @@ internal static class JoystickCoinsUi
         Image chip = Ui.Image(canvas, name, ChipSize, ChipFace, null, 40f);
         Ui.Place(chip.RectTransform, Ui.Top, position, ChipSize);
         chip.RaycastTarget = false;
-        Shadow shadow = chip.GameObject.AddComponent<Shadow>();
-        shadow.EffectColor = Shade;
-        shadow.EffectDistance = new Vector2(0f, -8f);
-        Text(chip, caption, 32f, Soft, new Vector2(0f, 40f), ChipSize.X);
+        CardWidgets.DropShadow(chip, Shade, 8f);
+        CardWidgets.Text(chip, caption, 32f, Soft, new Vector2(0f, 40f), ChipSize.X);
         return chip.RectTransform;
     }
 
-    private static Label Value(Component chip, string text) => Text(chip, text, 70f, Ink, new Vector2(0f, -22f), ChipSize.X);
+    private static Label Value(Component chip, string text) => CardWidgets.Text(chip, text, 70f, Ink, new Vector2(0f, -22f), ChipSize.X);
 
     private static Image CardImage(Component parent, string name, Vector2 size, float y)
     {
         Image card = Ui.Image(parent, name, size, Card, null, 60f);
         card.RectTransform.AnchoredPosition = new Vector2(0f, y);
-        Shadow shadow = card.GameObject.AddComponent<Shadow>();
-        shadow.EffectColor = Shade;
-        shadow.EffectDistance = new Vector2(0f, -14f);
+        CardWidgets.DropShadow(card, Shade, 14f);
         return card;
-    }
-
-    private static Button Pill(Component parent, string name, string text, Action onClick, Vector2 position, Color face, Color ink, Vector2 size)
-    {
-        Image image = Ui.Image(parent, name, size, face, null, size.Y / 2f);
-        image.RectTransform.AnchoredPosition = position;
-        Button button = image.GameObject.AddComponent<Button>();
-        button.Feedback = PressFeedback.Scale;
-        button.PressedScale = 0.95f;
-        button.OnClick += onClick;
-        if (text.Length > 0) Ui.Label(image, text, 56f, ink);
-        return button;
-    }
-
-    private static Label Text(Component parent, string text, float size, Color colour, Vector2 position, float width)
-    {
-        RectTransform rt = Ui.Rect(parent, "Text", new Vector2(width, size * 1.35f));
-        rt.AnchoredPosition = position;
-        Label label = rt.GameObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = colour;
-        label.AlignX = TextAlign.Center;
-        return label;
     }
 }

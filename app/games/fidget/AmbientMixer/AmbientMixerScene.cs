@@ -10,8 +10,9 @@ using Toybox.Games;
 namespace Game_16;
 
 /// <summary>
-/// Calm sounds: a night-blue card of seven rows, one for each sound bed (sea, rain, fire, river, birds, stars,
-/// typing), each with its own soft-coloured slider; the beds play together at the volumes the sliders show.
+/// Calm sounds: seven tiles on a night-blue sky, one for each sound bed (sea, rain, fire, river, birds, stars,
+/// typing), each with its picture and its own soft-coloured slider; a tap on a picture turns its sound on or off,
+/// and the beds play together at the volumes the sliders show.
 /// </summary>
 public static class AmbientMixerScene
 {
@@ -24,13 +25,14 @@ public static class AmbientMixerScene
     private static readonly Color NameColour = Color.Hex("#E8EEF7");
     private static readonly Color TrackColour = Color.Hex("#FFFFFF").WithAlpha(0.22f);
 
-    // Below the 200-unit bar: the title, then seven 190-unit rows fit the 1920-unit height with a margin.
-    private const float TitleY = -290f;
-    private const float FirstRowY = -430f;
-    private const float RowStep = 205f;
-    private const float RowWidth = 920f;
-    private const float RowHeight = 180f;
-    private const float SliderWidth = 820f;
+    // Below the bar: the title, then the tiles two to a row, the last one alone in the middle, all above the hint.
+    private const float TitleY = -250f;
+    private const float FirstRowY = -300f;
+    private const float TileWidth = 450f;
+    private const float TileHeight = 300f;
+    private const float TileGap = 22f;
+    private const float IconSize = 165f;
+    private const float SliderWidth = 360f;
     private const float SliderHeight = 34f;
     // Rain and sea start audible so the toy sounds calm at once; the rest wait for their sliders.
     private const float RainStart = 0.6f;
@@ -42,8 +44,8 @@ public static class AmbientMixerScene
         Canvas canvas = Ui.Canvas("UI", 0);
         Stage.CanvasBackdrop(canvas, "Sky", SkyTop, SkyBottom);
 
-        Label title = Ui.Label(canvas, "Calm Sounds", 76f, TitleColour, "Title");
-        Ui.Place(title.RectTransform, Ui.Top, new Vector2(0f, TitleY), new Vector2(900f, 110f));
+        Label title = Ui.Label(canvas, "Calm Sounds", 70f, TitleColour, "Title");
+        Ui.Place(title.RectTransform, Ui.Top, new Vector2(0f, TitleY), new Vector2(900f, 100f));
 
         var controllerObject = new GameObject("AmbientRelaxingController");
         var mixer = controllerObject.AddComponent<AmbientRelaxingController>();
@@ -68,25 +70,45 @@ public static class AmbientMixerScene
             "MixerStars", 17, 8f, [SoundKit.Ding(1760f, 1.6f), SoundKit.Ding(2093f, 1.6f), SoundKit.Ding(2637f, 1.4f)], 9, 0.35f)));
         mixer.audio_Keyboard = Bed(controllerObject, cache.GetOrAdd("mixer/keyboard", static () => SprinkledLoop.Make(
             "MixerKeyboard", 18, 6f, [SoundKit.Click(1, 0.5f), SoundKit.Click(2, 0.42f), SoundKit.Clack(3, 0.8f, 0.2f)], 40, 0.5f)));
-        Stage.Hint("Slide a sound up to hear it");
+        var grid = controllerObject.AddComponent<SoundTileGrid>();
+        grid.tiles = [.. canvas.GameObject.GetComponentsInChildren<SoundTile>().Select(t => t.card!.RectTransform)];
+        grid.tileSize = new Vector2(TileWidth, TileHeight);
+        grid.gap = TileGap;
+        grid.top = -FirstRowY;
+        grid.Lay(2);
+        Stage.Hint("Tap a picture to play its sound");
     }
 
-    /// <summary>One row: a translucent card with the bed's name and a slider in its colour.</summary>
+    /// <summary>
+    /// One tile: a translucent card with the bed's picture (a tap turns the sound on or off), its name and a slider
+    /// in its colour; the card takes the colour while the sound plays.
+    /// </summary>
     private static Slider Row(Canvas canvas, int index, string name, Color colour, float value, Action onChange)
     {
-        Image card = Ui.Image(canvas, name + " Row", new Vector2(RowWidth, RowHeight), CardColour, null, 36f);
-        Ui.Place(card.RectTransform, Ui.Top, new Vector2(0f, FirstRowY - index * RowStep), new Vector2(RowWidth, RowHeight));
+        Vector2 size = new(TileWidth, TileHeight);
+        Image card = Ui.Image(canvas, name + " Row", size, CardColour, null, 40f);
+        Ui.Place(card.RectTransform, Ui.Top, Vector2.Zero, size);
         card.RaycastTarget = false;
 
-        Label label = Ui.Label(card, name, 48f, NameColour, "Name");
-        label.AlignX = TextAlign.Start;
-        Ui.Place(label.RectTransform, Ui.Top, new Vector2(0f, -20f), new Vector2(SliderWidth, 60f));
-
         Slider slider = Ui.Slider(card, name + " Slider", new Vector2(SliderWidth, SliderHeight), 0f, 1f, value);
-        Ui.Place(slider.RectTransform, Ui.Bottom, new Vector2(0f, 34f), new Vector2(SliderWidth, SliderHeight));
+        Ui.Place(slider.RectTransform, Ui.Bottom, new Vector2(0f, 36f), new Vector2(SliderWidth, SliderHeight));
         if (slider.GetComponent<Image>() is { } track) track.Color = TrackColour;
         if (slider.FillRect?.GetComponent<Image>() is { } fill) fill.Color = colour;
         slider.OnValueChanged += _ => onChange();
+
+        var tile = card.GameObject.AddComponent<SoundTile>();
+        tile.slider = slider;
+        tile.card = card;
+        tile.on = colour.WithAlpha(0.34f);
+        tile.off = CardColour;
+        Button toggle = Ui.Button(card, name + " Toggle", "", tile.Toggle, new Vector2(IconSize + 40f), Color.White.WithAlpha(0f));
+        Ui.Place(toggle.RectTransform, Ui.Top, new Vector2(0f, -8f), new Vector2(IconSize + 40f, IconSize + 10f));
+        Image icon = Ui.Image(toggle, "Icon", new Vector2(IconSize), Color.White, SoundIcons.For(name));
+        icon.RaycastTarget = false;
+        tile.icon = icon;
+
+        Label label = Ui.Label(card, name, 40f, NameColour, "Name");
+        Ui.Place(label.RectTransform, Ui.Bottom, new Vector2(0f, 76f), new Vector2(TileWidth - 40f, 50f));
         return slider;
     }
 

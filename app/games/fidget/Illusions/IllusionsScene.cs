@@ -22,6 +22,17 @@ public static class IllusionsScene
     private const float PictureSize = 900f;
     private const int PicturePixels = 360;
     private const float ButtonSize = 150f;
+    // The page dots sit between the two arrows.
+    private const float DotSize = 28f;
+    private const float DotSpacing = 56f;
+
+    // Each picture with its title and what to look for in it.
+    private static readonly (string Title, string Line, string Key, Func<float, float, Color> Shade)[] Pictures =
+    [
+        ("Café Wall", "Every row is straight and level", "illusions/cafe", CafeWall),
+        ("Turning Rings", "Nothing moves: let your eyes wander", "illusions/rings", Rings),
+        ("Ghost Grid", "The grey dots at the crossings are not there", "illusions/grid", Grid),
+    ];
 
     public static void Build(Scene scene)
     {
@@ -32,16 +43,39 @@ public static class IllusionsScene
 
         var controllerObject = new GameObject("AoAnhController");
         var controller = controllerObject.AddComponent<AoAnhController>();
-        controller.images.Add(Picture(canvas, "Cafe Wall", "illusions/cafe", CafeWall));
-        controller.images.Add(Picture(canvas, "Turning Rings", "illusions/rings", Rings));
-        controller.images.Add(Picture(canvas, "Ghost Grid", "illusions/grid", Grid));
+        foreach ((string title, _, string key, Func<float, float, Color> shade) in Pictures)
+            controller.images.Add(Picture(canvas, title, key, shade));
         for (int i = 1; i < controller.images.Count; i++) controller.images[i].SetActive(false);
 
         Button previous = Ui.Button(canvas, "Previous", "<", () => controller.ChangeImage(-1), new Vector2(ButtonSize), ButtonColour, 72f);
         Ui.Place(previous.RectTransform, Ui.Bottom, new Vector2(-200f, 180f), new Vector2(ButtonSize));
         Button next = Ui.Button(canvas, "Next", ">", () => controller.ChangeImage(1), new Vector2(ButtonSize), ButtonColour, 72f);
         Ui.Place(next.RectTransform, Ui.Bottom, new Vector2(200f, 180f), new Vector2(ButtonSize));
+        BuildCaption(canvas, controller);
         Stage.Hint("Tap the arrows for the next picture");
+    }
+
+    private static void BuildCaption(Canvas canvas, AoAnhController controller)
+    {
+        var caption = controller.GameObject.AddComponent<IllusionCaption>();
+        caption.controller = controller;
+        caption.titles = [.. Pictures.Select(p => p.Title)];
+        caption.lines = [.. Pictures.Select(p => p.Line)];
+        caption.title = Ui.Label(canvas, "", 64f, ButtonColour, "Title");
+        Ui.Place(caption.title.RectTransform, Ui.Top, new Vector2(0f, -255f), new Vector2(1000f, 90f));
+        caption.line = Ui.Label(canvas, "", 38f, ButtonColour.WithAlpha(0.7f), "Look For");
+        Ui.Place(caption.line.RectTransform, Ui.Top, new Vector2(0f, -335f), new Vector2(1000f, 60f));
+        caption.dotOn = ButtonColour;
+        caption.dotOff = ButtonColour.WithAlpha(0.25f);
+        caption.dots = new Image[Pictures.Length];
+        for (int i = 0; i < Pictures.Length; i++)
+        {
+            Image dot = Ui.Image(canvas, "Dot " + i, new Vector2(DotSize), caption.dotOff, null, DotSize / 2f);
+            dot.RaycastTarget = false;
+            float x = (i - (Pictures.Length - 1) / 2f) * DotSpacing;
+            Ui.Place(dot.RectTransform, Ui.Bottom, new Vector2(x, 180f), new Vector2(DotSize));
+            caption.dots[i] = dot;
+        }
     }
 
     private static GameObject Picture(Canvas canvas, string name, string key, Func<float, float, Color> shade)

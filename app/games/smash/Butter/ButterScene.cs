@@ -10,7 +10,10 @@ using Toybox.Games;
 
 namespace Game_11;
 
-/// <summary>Rows of cold butter pats on a white plate, seen from above at a slant, with a butter knife that follows the finger.</summary>
+/// <summary>
+/// Rows of soft, creamy butter pats on a white oval plate, seen from above at a slant and fitted to the window, with a
+/// butter knife resting on the rim that follows the finger; a scraped pat leaves a thin smear and a rolled curl.
+/// </summary>
 public static class ButterScene
 {
     public const string Name = "Butter";
@@ -21,12 +24,19 @@ public static class ButterScene
     public const int Rows = 4, Columns = 3;
     private const float Spacing = 1.5f;
     private static readonly Vector3 PatSize = new(1.2f, 0.45f, 1.2f);
-    private static readonly Vector3 SmearSize = new(1.3f, 0.06f, 1.0f);
-    private static readonly Color ButterColour = Color.Hex("#FBE7A1");
+    private static readonly Vector3 SmearSize = new(1.3f, 0.05f, 0.9f);
+    // Creamy farmhouse butter: a warm yellow with a soft sheen, never white.
+    private static readonly Color ButterColour = Color.Hex("#EDC04A");
+    // The plate's oval, just round the pats, and where the knife lies on its rim.
+    private static readonly Vector3 PlateScale = new(0.74f, 1f, 0.98f);
+    private static readonly Vector3 KnifeRest = new(2.3f, 0.75f, -3.3f);
     private static readonly Color Table = Color.Hex("#5B7F6E");
     private static readonly Color Plate = Color.Hex("#F4F1EA");
-    private static readonly Color Steel = Color.Hex("#C9CED6");
+    private static readonly Color Steel = Color.Hex("#9EA6B1");
     private static readonly Shot Shot = new(new Vector3(0f, 13f, -6.5f), 45f) { Target = new Vector3(0f, 0f, -0.3f), Background = Table };
+    // The camera looks down 64°; the plate and the knife on its rim stay in the band between the counter and the hint.
+    private const float Pitch = 64f;
+    private static readonly Vector2 PlateHalfView = new(3.6f, 4.1f);
     private static readonly KeyLight Key = new(new Color(1f, 0.96f, 0.9f), 1f) { Angles = new Vector3(60f, -25f, 0f) };
     // The smears so far, in butter's own colour, just under the shell's bar (its top 200 reference units).
     private static readonly TopCounter Counter = new("SCRAPED") { Top = 225f, Size = new Vector2(300f, 132f), NumberSize = 70f };
@@ -36,6 +46,12 @@ public static class ButterScene
         var go = new GameObject("ButterController");
         var controller = go.AddComponent<ButterController>();
         controller._mainCamera = Stage.Camera(Shot);
+        var fit = controller._mainCamera.GameObject.AddComponent<BandFit>();
+        fit.Target = new Vector3(0f, 0f, -0.3f);
+        fit.HalfSize = PlateHalfView;
+        fit.Pitch = Pitch;
+        fit.TopReserve = 400f;
+        fit.BottomReserve = 200f;
         Stage.Ambient(new Color(0.6f, 0.6f, 0.62f), new Color(0.3f, 0.3f, 0.28f));
         Stage.Lights(Key);
         BuildPlate();
@@ -67,16 +83,17 @@ public static class ButterScene
         r.Mesh = ContentCache.Shared.GetOrAdd("butter/plate", static () => MeshKit.Lathe(
             [new(4.45f, 0.34f), new(4.5f, 0.3f), new(4.3f, 0.25f), new(3.6f, 0f), new(0f, 0f)], 64));
         r.Material = new Material(Plate) { Name = "Porcelain", Specular = 0.6f, Shininess = 50f };
-        plate.Transform.LocalScale = new Vector3(0.95f, 1f, 1.35f);
+        plate.Transform.LocalScale = PlateScale;
     }
 
     private static ButterLine[] BuildLines()
     {
-        Mesh whole = ContentCache.Shared.GetOrAdd("butter/pat", static () => MeshKit.BevelledBox(PatSize, 0.12f, 3));
-        Mesh wholeTall = ContentCache.Shared.GetOrAdd("butter/pat-tall", static () => MeshKit.BevelledBox(PatSize with { Y = 0.55f }, 0.14f, 3));
-        Mesh smear = ContentCache.Shared.GetOrAdd("butter/smear", static () => MeshKit.BevelledBox(SmearSize, 0.03f, 2));
-        Mesh smearWide = ContentCache.Shared.GetOrAdd("butter/smear-wide", static () => MeshKit.BevelledBox(SmearSize with { X = 1.45f }, 0.03f, 2));
-        var material = new Material(ButterColour) { Name = "Butter", Specular = 0.45f, Shininess = 28f };
+        // Soft, well-rounded edges: butter at room temperature, not a cut block.
+        Mesh whole = ContentCache.Shared.GetOrAdd("butter/pat", static () => MeshKit.BevelledBox(PatSize, 0.2f, 5));
+        Mesh wholeTall = ContentCache.Shared.GetOrAdd("butter/pat-tall", static () => MeshKit.BevelledBox(PatSize with { Y = 0.55f }, 0.22f, 5));
+        Mesh smear = ContentCache.Shared.GetOrAdd("butter/smear", static () => Scraped(SmearSize, 0.35f));
+        Mesh smearWide = ContentCache.Shared.GetOrAdd("butter/smear-wide", static () => Scraped(SmearSize with { X = 1.45f }, -0.3f));
+        var material = new Material(ButterColour) { Name = "Butter", Specular = 0.35f, Shininess = 18f };
         var lines = new ButterLine[Rows];
         for (int row = 0; row < Rows; row++)
         {
@@ -101,12 +118,33 @@ public static class ButterScene
         return lines;
     }
 
+    /// <summary>
+    /// What a scrape leaves: a thin smear of butter and, at its far end, the curl the knife rolled up, a rolled
+    /// cylinder of butter with its spiral edges (<paramref name="curlX"/> moves the curl along the smear).
+    /// </summary>
+    private static Mesh Scraped(Vector3 smearSize, float curlX)
+    {
+        float curlLength = smearSize.X * 0.62f;
+        Matrix4x4 along = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
+        Matrix4x4 curlAt = Matrix4x4.CreateTranslation(curlX * 0.2f, 0.04f, smearSize.Z * 0.32f);
+        var parts = new List<(Mesh, Matrix4x4)>
+        {
+            (MeshKit.RoundedPlate(new Vector2(smearSize.X, smearSize.Z), 0.3f, smearSize.Y, 0.02f), Matrix4x4.CreateTranslation(0f, -0.22f, 0f)),
+            (MeshKit.Capsule(0.2f, curlLength, 16), Matrix4x4.CreateScale(1f, 1f, 0.85f) * along * curlAt),
+        };
+        // The roll's spiral shows as fine ridges round it.
+        for (int i = 0; i < 3; i++)
+            parts.Add((MeshKit.Torus(0.19f, 0.022f, 20, 6),
+                along * Matrix4x4.CreateTranslation((i - 1) * curlLength * 0.3f, 0f, 0f) * curlAt));
+        return MeshKit.Combine([.. parts]);
+    }
+
     private static void BuildKnife(Camera camera)
     {
         var go = new GameObject("Knife");
         var knife = go.AddComponent<ButterKnife>();
         knife.camera = camera;
-        knife.rest = new Vector3(3.2f, 0.6f, -4.2f);
+        knife.rest = KnifeRest;
         var blade = new GameObject("Blade", go.Transform);
         blade.Transform.LocalPosition = new Vector3(0f, 0f, 0.9f);
         var b = blade.AddComponent<MeshRenderer>();

@@ -13,7 +13,7 @@ public static class HammerLook
     public const float NailLength = 4.65f;
     public const float HeadRadius = 0.34f;
     public const float HeadThickness = 0.2f;
-    private const float ShankRadius = 0.12f;
+    private const float ShankRadius = 0.14f;
 
     // Lathe profiles run along y from 0; RunAlongZ stands them along +z, into the board.
     private static readonly Matrix4x4 RunAlongZ = Matrix4x4.CreateRotationX(MathF.PI / 2f);
@@ -41,17 +41,56 @@ public static class HammerLook
         return MeshKit.Combine((MeshKit.Lathe(profile, 20), RunAlongZ));
     }
 
-    /// <summary>A steel claw-hammer head along z: the striking face at z = 0, the neck, the eye block and the tapered claw end at −<paramref name="length"/>.</summary>
+    /// <summary>
+    /// A steel claw-hammer head along z: the round striking face at z = 0 on a short neck, the square eye block
+    /// the handle (along −y) goes into, and the split claw curving back towards the handle, its tips at −<paramref name="length"/>.
+    /// </summary>
     public static Mesh HammerHead(float length, float radius)
     {
-        Vector2[] profile =
+        float neckEnd = length * 0.4f;
+        Vector2[] face =
         [
-            new(0f, 0f), new(radius * 0.86f, 0f), new(radius, 0.07f), new(radius, 0.07f), new(radius, 0.32f), new(radius, 0.32f),
-            new(radius * 0.72f, 0.55f), new(radius * 0.7f, 0.8f), new(radius * 0.82f, 0.95f), new(radius * 0.82f, length * 0.62f),
-            new(radius * 0.55f, length * 0.8f), new(radius * 0.34f, length - 0.08f), new(radius * 0.2f, length), new(0f, length),
+            new(0f, 0f), new(radius * 0.84f, 0f), new(radius, 0.06f), new(radius, 0.06f), new(radius, 0.3f), new(radius, 0.3f),
+            new(radius * 0.92f, 0.4f), new(radius * 0.7f, 0.62f), new(radius * 0.68f, neckEnd), new(0f, neckEnd),
         ];
-        // Built from the face backwards, so turned to run towards −z.
-        return MeshKit.Combine((MeshKit.Lathe(profile, 28), Matrix4x4.CreateRotationX(-MathF.PI / 2f)));
+        float eyeLength = length * 0.34f;
+        var eye = new Vector3(radius * 1.55f, radius * 1.9f, eyeLength);
+        Mesh block = MeshKit.BevelledBox(eye, radius * 0.16f, 3);
+        Mesh prong = MeshKit.Extrude(ClawOutline(length, radius, neckEnd + eyeLength - 0.05f), radius * 0.5f, radius * 0.06f, 2);
+        // The claw's outline lies in the head's zy plane; its thickness runs across x.
+        var across = new Matrix4x4(0f, 0f, 1f, 0f, 0f, 1f, 0f, 0f, -1f, 0f, 0f, 0f, 0f, 0f, 0f, 1f);
+        float gap = radius * 0.32f;
+        return MeshKit.Combine(
+            (MeshKit.Lathe(face, 28), Matrix4x4.CreateRotationX(-MathF.PI / 2f)),
+            (block, Matrix4x4.CreateTranslation(0f, 0f, -(neckEnd + eyeLength / 2f - 0.02f))),
+            (prong, across * Matrix4x4.CreateTranslation(-gap, 0f, 0f)),
+            (prong, across * Matrix4x4.CreateTranslation(gap, 0f, 0f)));
+    }
+
+    /// <summary>One prong of the claw, as (z, y): from the eye block back to a thin tip bent down towards the handle.</summary>
+    private static Vector2[] ClawOutline(float length, float radius, float from)
+    {
+        const int steps = 8;
+        var upper = new Vector2[steps + 1];
+        var lower = new Vector2[steps + 1];
+        float span = length - from;
+        for (int i = 0; i <= steps; i++)
+        {
+            float t = i / (float)steps;
+            float z = -(from + span * t);
+            // The claw's middle line curves down by about a head's radius; it thins to a blunt edge.
+            float middle = -radius * 1.1f * t * t + radius * 0.25f * (1f - t);
+            float half = Mathx.Lerp(radius * 0.75f, radius * 0.09f, MathF.Pow(t, 0.8f));
+            upper[i] = new Vector2(z, middle + half);
+            lower[i] = new Vector2(z, middle - half);
+        }
+        var outline = new Vector2[2 * (steps + 1)];
+        for (int i = 0; i <= steps; i++)
+        {
+            outline[i] = upper[i];
+            outline[2 * steps + 1 - i] = lower[i];
+        }
+        return outline;
     }
 
     /// <summary>A wooden handle along −y from the origin, a little thicker towards the grip end.</summary>

@@ -35,7 +35,10 @@ public static class HammerNailsScene
     private static readonly Color BenchDark = Color.Hex("#3E2A1E");
     private static readonly Vector2 BenchSize = new(160f, 90f);
 
-    private static readonly Color Steel = Color.Hex("#9EA6B0");
+    private static readonly Color Steel = Color.Hex("#B9C0C9");
+    // Bright steel reflects the room even where the lamp does not reach it: a faint glow keeps the thin shanks
+    // reading as metal, not as black sticks, on their shaded side.
+    private static readonly Color SteelSheen = new(0.2f, 0.21f, 0.23f);
     private static readonly Color HammerSteel = Color.Hex("#9BA3AE");
     private static readonly Color HandleLight = Color.Hex("#D9A86C");
     private static readonly Color HandleDark = Color.Hex("#A8713E");
@@ -148,7 +151,7 @@ public static class HammerNailsScene
     private static void BuildNails(List<Nails> into)
     {
         Mesh mesh = ContentCache.Shared.GetOrAdd("hammer/nail", HammerLook.Nail);
-        var steel = new Material(Steel) { Name = "Nail Steel", Specular = 0.8f, Shininess = 60f };
+        var steel = new Material(Steel) { Name = "Nail Steel", Specular = 0.9f, Shininess = 70f, Emission = SteelSheen };
         var parent = new GameObject("Nails");
         for (int i = 0; i < NailCount; i++)
         {
@@ -183,7 +186,7 @@ public static class HammerNailsScene
         var renderer = head.AddComponent<MeshRenderer>();
         renderer.Mesh = ContentCache.Shared.GetOrAdd("hammer/nail-head", HammerLook.NailHead);
         renderer.Material = ContentCache.Shared.GetOrAdd("hammer/nail-head/material", static () =>
-            new Material(Steel) { Name = "Nail Head", Specular = 0.8f, Shininess = 60f });
+            new Material(Steel) { Name = "Nail Head", Specular = 0.9f, Shininess = 70f, Emission = SteelSheen });
         var dent = new GameObject("Dent", go.Transform);
         dent.Transform.LocalPosition = new Vector3(0.05f, 2.12f, BoardFaceZ - HammerController.StrikeZ - 0.01f);
         var shade = dent.AddComponent<MeshRenderer>();

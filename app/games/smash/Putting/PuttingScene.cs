@@ -168,13 +168,14 @@ public static class PuttingScene
     {
         var go = new GameObject("GolfBall", parent);
         var look = new GameObject("Look", go.Transform);
-        Part(look.Transform, "Ball", "putting/ball", static () => MeshKit.Sphere(BallRadius, 24, 16), Vector3.Zero, new Material
+        MeshRenderer drawn = Part(look.Transform, "Ball", "putting/ball", static () => MeshKit.Sphere(BallRadius, 24, 16), Vector3.Zero, new Material
         {
             Name = "Golf Ball",
             Texture = ContentCache.Shared.GetOrAdd("putting/dimples", static () => TextureKit.Dots(128, 64, 8, 2.2f, Color.Hex("#E4E6E8"), Color.Hex("#FBFBFB"))),
             Specular = 0.7f,
             Shininess = 60f,
         });
+        drawn.GameObject.AddComponent<BallRoll>().radius = BallRadius;
         Part(look.Transform, "Shadow", "putting/shadow-quad", static () => MeshKit.Quad(new Vector2(BallRadius * 2.8f, BallRadius * 2.8f)),
             new Vector3(0.04f, -0.05f, GreenZ - 0.005f), shadow);
         TableBall.Body(go, BallRadius, BallMass, BallDrag, 0.55f, 0.1f);
@@ -194,21 +195,6 @@ public static class PuttingScene
     }
 
     /// <summary>The ball dropping into the cup: a soft knock on the bottom and two small rattles after it.</summary>
-    private static AudioClip CupRattle()
-    {
-        float[] knock = SoundKit.Thud(350, 1.7f).Samples;
-        float[] first = SoundKit.Clack(351, 1.5f, 0.75f).Samples;
-        float[] second = SoundKit.Clack(352, 1.7f, 0.75f).Samples;
-        int rate = AudioClip.DefaultSampleRate;
-        var mix = new float[knock.Length + rate / 5];
-        Add(mix, knock, 0, 0.8f);
-        Add(mix, first, rate * 6 / 100, 0.45f);
-        Add(mix, second, rate * 14 / 100, 0.25f);
-        return new AudioClip("CupRattle", mix);
-    }
-
-    private static void Add(float[] mix, float[] clip, int start, float gain)
-    {
-        for (int i = 0; i < clip.Length && start + i < mix.Length; i++) mix[start + i] += clip[i] * gain;
-    }
+    private static AudioClip CupRattle() => SoundLayers.Mix("CupRattle",
+        (SoundKit.Thud(350, 1.7f), 0f, 0.8f), (SoundKit.Clack(351, 1.5f, 0.75f), 0.06f, 0.45f), (SoundKit.Clack(352, 1.7f, 0.75f), 0.14f, 0.25f));
 }

@@ -69,7 +69,9 @@ public static class SnookerScene
             ContentCache.Shared.GetOrAdd("snooker/clack-2", static () => SoundKit.Clack(232, 1.6f, 1f)),
         ];
         controller.audioCushion = ContentCache.Shared.GetOrAdd("snooker/cushion", static () => SoundKit.Thud(233, 1.9f));
-        controller.audioBallFallHole = ContentCache.Shared.GetOrAdd("snooker/pocket", static () => SoundKit.Thud(234, 1.05f));
+        // The ball drops through the pocket's leather and knocks the balls already in its net.
+        controller.audioBallFallHole = ContentCache.Shared.GetOrAdd("snooker/pocket", static () => SoundLayers.Mix("PocketDrop",
+            (SoundKit.Thud(234, 1.05f), 0f, 0.9f), (SoundKit.Clack(235, 1.3f, 0.9f), 0.09f, 0.35f), (SoundKit.Clack(236, 1.4f, 0.9f), 0.16f, 0.15f)));
 
         Material shadow = ShadowMaterial();
         controller._whiteBall = BuildWhite(shadow);
@@ -111,7 +113,8 @@ public static class SnookerScene
     {
         var go = new GameObject(name) { Tag = tag };
         go.Transform.Position = new Vector3(at, 0f);
-        Part(go.Transform, "Look", "snooker/ball", static () => MeshKit.Sphere(BallRadius, 28, 18), Vector3.Zero, material);
+        MeshRenderer look = Part(go.Transform, "Look", "snooker/ball", static () => MeshKit.Sphere(BallRadius, 28, 18), Vector3.Zero, material);
+        look.GameObject.AddComponent<BallRoll>().radius = BallRadius;
         // The shadow falls a little away from the key light, on the cloth.
         Part(go.Transform, "Shadow", "snooker/shadow-quad", static () => MeshKit.Quad(new Vector2(BallRadius * 2.7f, BallRadius * 2.7f)),
             new Vector3(0.05f, -0.06f, SnookerTable.ClothZ - 0.01f), shadow);

@@ -84,4 +84,29 @@ public sealed class AmbientMixerTests : IDisposable
         _mixer = _toy.Find<AmbientRelaxingController>();
         foreach (var (_, audio) in Channels()) Assert.True(audio.Mute);
     }
+
+    /// <summary>A tap on the picture of a bed's tile.</summary>
+    private void TapPicture(string bed)
+    {
+        Button toggle = _toy.Find<Canvas>().GameObject.GetComponentsInChildren<Button>().First(b => b.GameObject.Name == bed + " Toggle");
+        var at = toggle.RectTransform.ScreenRect.Center;
+        _toy.Host.Click(at.X, at.Y);
+        _toy.Host.Step();
+    }
+
+    [Fact]
+    public void TappingAPicture_TurnsItsSoundOn_ThenOff_ThenBackToItsVolume()
+    {
+        TapPicture("Fire");
+        Assert.Equal(SoundTile.DefaultOn, _mixer.audio_Fire!.Volume, 3);
+        TapPicture("Fire");
+        Assert.Equal(0f, _mixer.audio_Fire.Volume, 3);
+
+        float rain = _mixer.slider_Rain!.Value;
+        TapPicture("Rain");
+        Assert.Equal(0f, _mixer.audio_Rain!.Volume, 3);
+        TapPicture("Rain");
+        Assert.Equal(rain, _mixer.audio_Rain.Volume, 3);
+        Assert.Equal(0f, _mixer.audio_Bird!.Volume, 3);
+    }
 }

@@ -45,4 +45,18 @@ public sealed class IllusionsTests : IDisposable
         Assert.Equal(expected, Shown());
         Assert.Equal(expected, _pictures.numberNow);
     }
+
+    [Fact]
+    public void ThePictureShown_HasItsTitle_AndItsPageDotLit()
+    {
+        IllusionCaption caption = _toy.Find<IllusionCaption>();
+        for (int step = 0; step < _pictures.images.Count; step++)
+        {
+            Assert.Equal(_pictures.images[step].Name, caption.title!.Text);
+            Assert.False(string.IsNullOrEmpty(caption.line!.Text));
+            for (int i = 0; i < caption.dots.Length; i++)
+                Assert.Equal(i == step ? caption.dotOn : caption.dotOff, caption.dots[i].Color);
+            Press("Next");
+        }
+    }
 }

@@ -102,6 +102,9 @@ public sealed class PuttingTests : IDisposable
         Assert.NotSame(first, second);
         _run.Host.StepSeconds(1f);
         Assert.True(PuttingHost.Position(first).Y > -0.5f, $"the struck ball stayed at {PuttingHost.Position(first)}");
+        // The putted ball rolled rather than slid: its drawn ball has turned.
+        Quaternion turn = second._look!.Find("Ball")!.Rotation;
+        Assert.True(MathF.Abs(turn.W) < 0.99f, $"the ball did not roll: {turn}");
     }
 
     [Fact]

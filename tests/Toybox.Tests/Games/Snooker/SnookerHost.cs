@@ -4,7 +4,7 @@ using Game_23;
 namespace Toybox.Tests.Games.Snooker;
 
 /// <summary>The snooker table opened under the bar (no ads), with helpers to aim and to send balls into pockets.</summary>
-public sealed class SnookerHost() : ToyHost(SnookerScene.Name, seed: 1, settleFrames: 2)
+public sealed class SnookerHost(int width = 540, int height = 960) : ToyHost(SnookerScene.Name, seed: 1, width, height, settleFrames: 2)
 {
     public SnookerController Controller => SnookerController.Instance!;
     public WhiteBall White => Controller._whiteBall!;

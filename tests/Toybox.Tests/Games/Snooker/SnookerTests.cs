@@ -40,6 +40,19 @@ public sealed class SnookerTests : IDisposable
     }
 
     [Fact]
+    public void InALandscapeWindow_TheTableLiesAcross_AndAShotStillGoesAwayFromThePointerOnScreen()
+    {
+        using var wide = new SnookerHost(1280, 720);
+        Assert.True(wide.Controller._mainCamera!.GetComponent<Toybox.Games.TopDownFit>()!.Turned);
+        Vector2 ball = wide.WindowPoint(new Vector3(wide.WhitePosition, 0f));
+        // Pulled 150 pixels to the left on screen: the white must go to the right on screen.
+        wide.Host.Drag(ball, ball - new Vector2(150f, 0f), 8);
+        wide.Host.Step(3);
+        Vector2 later = wide.WindowPoint(new Vector3(wide.WhitePosition, 0f));
+        Assert.True(later.X - ball.X > 3f && MathF.Abs(later.Y - ball.Y) < 0.5f, $"the white went from {ball} to {later} on screen");
+    }
+
+    [Fact]
     public void WhileAiming_TheCueAndGuideShow_AndFollowThePull()
     {
         Vector2 ball = _run.WindowPoint(new Vector3(_run.WhitePosition, 0f));
