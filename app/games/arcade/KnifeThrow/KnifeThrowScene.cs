@@ -21,7 +21,7 @@ public static class KnifeThrowScene
     private static readonly Color Card = Color.Hex("#FFFFFFF5");
     private static readonly Color Dim = Color.Hex("#0B0C16C8");
     private static readonly Color Primary = Color.Hex("#FF7A45");
-    private static readonly Color Secondary = Color.Hex("#ECEAF4");
+    private static readonly Color Violet = Color.Hex("#845EF7");
     private static readonly Color Gold = Color.Hex("#FFC531");
     private const float HudTop = 230f;
 
@@ -90,7 +90,7 @@ public static class KnifeThrowScene
         Ui.Place(holder, Ui.BottomLeft, new Vector2(64f, 90f), new Vector2(40f, 800f));
         game.counter!.holder = holder;
 
-        Button shop = Ui.Button(canvas, "ShopButton", "SHOP", game.OpenShop, new Vector2(220f, 110f), Gold, 50f);
+        Button shop = Ui.Button(canvas, "ShopButton", "SHOP", game.OpenShop, new Vector2(220f, 110f), Violet, 50f);
         Ui.Place(shop.RectTransform, Ui.BottomRight, new Vector2(-50f, 90f), new Vector2(220f, 110f));
     }
 
@@ -121,11 +121,10 @@ public static class KnifeThrowScene
         game.newBestScore = best.GameObject;
         Button restart = Ui.Button(card, "RestartButton", "Restart", game.RestartGame, new Vector2(560f, 140f), Primary, 60f);
         restart.RectTransform.AnchoredPosition = new Vector2(0f, -200f);
-        Button shop = Ui.Button(card, "GameOverShopButton", "Shop", game.OpenShop, new Vector2(270f, 110f), Gold, 48f);
+        Button shop = Ui.Button(card, "GameOverShopButton", "Shop", game.OpenShop, new Vector2(270f, 110f), Violet, 48f);
         shop.RectTransform.AnchoredPosition = new Vector2(-145f, -355f);
-        Button home = Ui.Button(card, "HomeButton", "Home", game.BackToHome, new Vector2(270f, 110f), Secondary, 48f);
+        Button home = Ui.Button(card, "HomeButton", "Home", game.BackToHome, new Vector2(270f, 110f), Soft, 48f);
         home.RectTransform.AnchoredPosition = new Vector2(145f, -355f);
-        if (home.GetComponentInChildren<Label>() is { } homeLabel) homeLabel.Color = Ink;
         game.gameOverView = dim.GameObject;
         dim.GameObject.SetActive(false);
     }
@@ -155,7 +154,7 @@ public static class KnifeThrowScene
             int col = i % 3, row = i / 3;
             Image bg = Ui.Image(card, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(240f, 180f), Color.White, null, 30f);
             bg.RectTransform.AnchoredPosition = new Vector2((col - 1) * 270f, 60f - row * 205f);
-            Image frame = Ui.Image(bg, "Selected", new Vector2(256f, 196f), Color.Hex("#00000000"), null, 36f);
+            Image frame = Ui.Image(bg, "Selected", new Vector2(256f, 196f), Gold.WithAlpha(0.3f), null, 36f);
             frame.RaycastTarget = false;
             frame.GameObject.AddComponent<Outline>().EffectColor = Gold;
             Image knife = Ui.Image(bg, "Knife", new Vector2(40f, 150f), Color.White, KnifeArt.Knife(i));
@@ -173,7 +172,7 @@ public static class KnifeThrowScene
 
         shop.unlockNowBtn = Ui.Button(card, "UnlockNow", "Unlock  " + shop.UnlockPrice, shop.UnlockKnife, new Vector2(400f, 120f), Primary, 46f);
         shop.unlockNowBtn.RectTransform.AnchoredPosition = new Vector2(-215f, -560f);
-        shop.unlockRandomBtn = Ui.Button(card, "UnlockRandom", "Random  " + shop.UnlockRandomPrice, shop.UnlockRandomKnife, new Vector2(400f, 120f), Color.Hex("#845EF7"), 46f);
+        shop.unlockRandomBtn = Ui.Button(card, "UnlockRandom", "Random  " + shop.UnlockRandomPrice, shop.UnlockRandomKnife, new Vector2(400f, 120f), Violet, 46f);
         shop.unlockRandomBtn.RectTransform.AnchoredPosition = new Vector2(215f, -560f);
 
         Image toast = Ui.Image(dim, "Toast", new Vector2(900f, 110f), Color.Hex("#000000D0"), null, 55f);
