@@ -143,6 +143,10 @@ public static class PuttingScene
         // The cylinder is made along y; it stands up out of the green, towards the camera.
         renderer.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         renderer.GameObject.Tag = GolfBall.BorderTag;
+        // A rounded, darker rim on the post's top, so it reads as a turned post rather than a flat disc.
+        MeshRenderer rim = Part(root, "Post Rim", "putting/post-rim", static () => MeshKit.Torus(PostRadius - 0.04f, 0.05f, 32, 8),
+            new Vector3(at, BorderTop + 0.01f), new Material(WoodDark) { Name = "Post Rim", Specular = 0.35f, Shininess = 30f });
+        rim.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var collider = renderer.GameObject.AddComponent<CircleCollider2D>();
         collider.Radius = PostRadius;
         collider.Bounciness = 0.6f;

@@ -113,7 +113,7 @@ public static class SnookerScene
     {
         var go = new GameObject(name) { Tag = tag };
         go.Transform.Position = new Vector3(at, 0f);
-        MeshRenderer look = Part(go.Transform, "Look", "snooker/ball", static () => MeshKit.Sphere(BallRadius, 28, 18), Vector3.Zero, material);
+        MeshRenderer look = Part(go.Transform, "Look", "snooker/ball", static () => MeshKit.Sphere(BallRadius, 20, 14), Vector3.Zero, material);
         look.GameObject.AddComponent<BallRoll>().radius = BallRadius;
         // The shadow falls a little away from the key light, on the cloth.
         Part(go.Transform, "Shadow", "snooker/shadow-quad", static () => MeshKit.Quad(new Vector2(BallRadius * 2.7f, BallRadius * 2.7f)),

@@ -179,7 +179,7 @@ public static class SnookerTable
                 Texture = ContentCache.Shared.GetOrAdd("snooker/hole", static () => HoleTexture(128)),
                 Transparent = true,
             });
-        MeshRenderer rim = Part(go.Transform, "Rim", $"snooker/rim/{radius}", () => MeshKit.Torus(radius, 0.05f, 40, 8),
+        MeshRenderer rim = Part(go.Transform, "Rim", $"snooker/rim/{radius}", () => MeshKit.Torus(radius, 0.05f, 32, 6),
             new Vector3(0f, 0f, RailTop - 0.02f), new Material(Brass) { Name = "Pocket Rim", Specular = 0.9f, Shininess = 60f });
         rim.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var trigger = go.AddComponent<CircleCollider2D>();
