@@ -2,6 +2,7 @@ using System.Numerics;
 using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Particles;
+using Toybox.Engine.Physics3D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
 
@@ -22,6 +23,19 @@ public static class SceneParts
         renderer.Mesh = ContentCache.Shared.GetOrAdd(key, mesh);
         renderer.Material = material;
         return renderer;
+    }
+
+    /// <summary>
+    /// A solid box at <paramref name="position"/>: a bevelled mesh cached under <paramref name="key"/> and a box
+    /// collider of the same size, for the boards, tables and crates the toys' pieces land on.
+    /// </summary>
+    public static BoxCollider Slab(string name, string key, Vector3 position, Vector3 size, float bevel, Material material, float friction)
+    {
+        MeshRenderer renderer = Part(null, name, key, () => MeshKit.BevelledBox(size, bevel, bevel > 0f ? 3 : 1), position, material);
+        var box = renderer.GameObject.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Friction = friction;
+        return box;
     }
 
     /// <summary>

@@ -49,12 +49,13 @@ public static class HairClipperScene
         var body = new Material(BodyColour) { Name = "Body", Specular = 0.6f, Shininess = 40f };
         var steel = new Material(SteelColour) { Name = "Steel", Specular = 1f, Shininess = 80f };
         Part(clipper.Transform, "Body", "clipper/body", static () => MeshKit.BevelledBox(BodySize, 0.45f, 6), Vector3.Zero, body);
-        Part(clipper.Transform, "Grip", "clipper/grip", static () => MeshKit.BevelledBox(new Vector3(1.96f, 1.5f, 1.26f), 0.4f, 6),
+        Part(clipper.Transform, "Grip", "clipper/grip", static () => MeshKit.BevelledBox(new Vector3(1.92f, 1.5f, 1.22f), 0.44f, 6),
             new Vector3(0f, -1.45f, 0f), new Material(GripColour) { Specular = 0.3f });
         Part(clipper.Transform, "Blade", "clipper/blade", static () => MeshKit.BevelledBox(new Vector3(2.1f, 0.35f, 0.9f), 0.06f),
             new Vector3(0f, 2.45f, 0f), steel);
+        var teeth = new GameObject("Teeth", clipper.Transform);
         for (int i = 0; i < 13; i++)
-            Part(clipper.Transform, "Tooth", "clipper/tooth", static () => MeshKit.Box(new Vector3(0.09f, 0.22f, 0.5f)),
+            Part(teeth.Transform, "Tooth", "clipper/tooth", static () => MeshKit.Box(new Vector3(0.09f, 0.22f, 0.5f)),
                 new Vector3(-0.96f + i * 0.16f, 2.7f, 0f), steel);
         Part(clipper.Transform, "Slot", "clipper/slot", static () => MeshKit.BevelledBox(new Vector3(0.34f, 1.5f, 0.1f), 0.05f),
             new Vector3(0f, 0.25f, -0.6f), new Material(SlotColour) { Specular = 0.1f });
@@ -78,6 +79,10 @@ public static class HairClipperScene
         buzz.Loop = true;
         buzz.Volume = 0.7f;
         controller.audioSource = buzz;
+        var shake = controllerObject.AddComponent<ClipperShake>();
+        shake.controller = controller;
+        shake.body = clipper.Transform;
+        shake.teeth = teeth.Transform;
         Stage.Hint("Tap to switch it on and off");
     }
 }

@@ -113,17 +113,12 @@ public static class BarrelShootScene
             Specular = 0f,
         });
 
-        var crate = new GameObject("Crate");
-        crate.Transform.Position = new Vector3(0f, CrateSize.Y / 2f, StackZ);
-        var box = crate.AddComponent<BoxCollider>();
-        box.Size = CrateSize;
-        box.Friction = 0.6f;
-        Part(crate.Transform, "Planks", "barrels/crate", static () => MeshKit.BevelledBox(CrateSize, 0.05f, 2), Vector3.Zero, new Material
+        Slab("Crate", "barrels/crate", new Vector3(0f, CrateSize.Y / 2f, StackZ), CrateSize, 0.05f, new Material
         {
             Name = "Crate",
             Texture = ContentCache.Shared.GetOrAdd("barrels/crate-wood", static () => TextureKit.Wood(256, 256, 33, Color.Hex("#D7A56A"), Color.Hex("#A8743F"))),
             Specular = 0.08f,
-        });
+        }, 0.6f);
     }
 
     /// <summary>A painted steel drum: a lathe of the body with two rolling hoops and rims, its collider a cylinder.</summary>

@@ -76,29 +76,20 @@ public static class FruitSliceScene
 
     private static void BuildCounter()
     {
-        var counter = new GameObject("Counter Top");
-        counter.Transform.Position = new Vector3(0f, BoardTop - BoardSize.Y - 0.25f, 6f);
-        Part(counter.Transform, "Marble", "fruit/counter", static () => MeshKit.Box(new Vector3(60f, 0.5f, 60f)), Vector3.Zero, new Material
+        Slab("Counter Top", "fruit/counter", new Vector3(0f, BoardTop - BoardSize.Y - 0.25f, 6f), new Vector3(60f, 0.5f, 60f), 0f, new Material
         {
             Name = "Marble",
             Texture = ContentCache.Shared.GetOrAdd("fruit/marble", static () => TextureKit.Marble(256, 256, 44, Color.Hex("#4A505B"), Color.Hex("#68707C"))),
             TextureScale = new Vector2(6f, 6f),
             Specular = 0.5f,
             Shininess = 40f,
-        });
-        counter.AddComponent<BoxCollider>().Size = new Vector3(60f, 0.5f, 60f);
-
-        var board = new GameObject("Board");
-        board.Transform.Position = new Vector3(0f, BoardTop - BoardSize.Y / 2f, BoardSize.Z / 2f - 1.5f);
-        Part(board.Transform, "Wood", "fruit/board", static () => MeshKit.BevelledBox(BoardSize, 0.12f, 3), Vector3.Zero, new Material
+        }, 0.6f);
+        Slab("Board", "fruit/board", new Vector3(0f, BoardTop - BoardSize.Y / 2f, BoardSize.Z / 2f - 1.5f), BoardSize, 0.12f, new Material
         {
             Name = "Board",
             Texture = ContentCache.Shared.GetOrAdd("fruit/board-wood", static () => TextureKit.Wood(256, 256, 45, Color.Hex("#E2B47E"), Color.Hex("#B9834E"))),
             Specular = 0.1f,
-        });
-        var box = board.AddComponent<BoxCollider>();
-        box.Size = BoardSize;
-        box.Friction = 0.8f;
+        }, 0.8f);
     }
 
     /// <summary>The knife: its origin on the edge, the blade along x in the cutting plane, the handle towards the camera's side.</summary>

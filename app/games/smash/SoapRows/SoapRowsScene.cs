@@ -85,28 +85,19 @@ public static class SoapRowsScene
 
     private static void BuildBoard()
     {
-        var table = new GameObject("Table");
-        table.Transform.Position = new Vector3(0f, -BoardSize.Y - 0.25f, 0f);
-        Part(table.Transform, "Top", "soap-rows/table", static () => MeshKit.Box(new Vector3(60f, 0.5f, 60f)), Vector3.Zero, new Material
+        Slab("Table", "soap-rows/table", new Vector3(0f, -BoardSize.Y - 0.25f, 0f), new Vector3(60f, 0.5f, 60f), 0f, new Material
         {
             Name = "Table",
             Texture = ContentCache.Shared.GetOrAdd("soap-rows/linen", static () => TextureKit.Fabric(256, 256, 44, Color.Hex("#D9D2C5"), Color.Hex("#C7BFB0"), 3)),
             TextureScale = new Vector2(14f, 14f),
             Specular = 0.02f,
-        });
-        table.AddComponent<BoxCollider>().Size = new Vector3(60f, 0.5f, 60f);
-
-        var board = new GameObject("Board");
-        board.Transform.Position = new Vector3(-0.5f, -BoardSize.Y / 2f, 0f);
-        Part(board.Transform, "Wood", "soap-rows/board", static () => MeshKit.BevelledBox(BoardSize, 0.08f, 3), Vector3.Zero, new Material
+        }, 0.6f);
+        Slab("Board", "soap-rows/board", new Vector3(-0.5f, -BoardSize.Y / 2f, 0f), BoardSize, 0.08f, new Material
         {
             Name = "Board",
             Texture = ContentCache.Shared.GetOrAdd("soap-rows/board-wood", static () => TextureKit.Wood(256, 256, 46, Color.Hex("#D9AE7E"), Color.Hex("#A9784A"))),
             Specular = 0.1f,
-        });
-        var box = board.AddComponent<BoxCollider>();
-        box.Size = BoardSize;
-        box.Friction = 0.7f;
+        }, 0.7f);
     }
 
     /// <summary>A bench scraper: a wide steel blade across the bar, its edge at the origin, under a round wooden grip.</summary>

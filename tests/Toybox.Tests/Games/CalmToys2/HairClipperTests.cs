@@ -39,6 +39,29 @@ public sealed class HairClipperTests : IDisposable
         Near(_clipper.posOff, _clipper.button.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SwitchedOn_ItTrembles_AndShuttlesItsTeeth_AndVibratesOnlyWithVibrationOn(bool vibration)
+    {
+        Toybox.Shell.GameSettingMgr.Instance!.IsVibration = vibration;
+        ClipperShake shake = _toy.Find<ClipperShake>();
+        System.Numerics.Vector3 rest = shake.body!.LocalPosition;
+        Tap();
+        Assert.Equal(vibration ? 1 : 0, _toy.Engine.Vibration.Count);
+        var seen = new HashSet<float>();
+        for (int i = 0; i < 6; i++)
+        {
+            _toy.Host.Step();
+            Assert.InRange(System.Numerics.Vector3.Distance(rest, shake.body.LocalPosition), 0f, ClipperShake.Tremble * 1.5f);
+            seen.Add(shake.teeth!.LocalPosition.X);
+        }
+        Assert.True(seen.Count > 3, "the teeth stood still");
+        Tap();
+        Near(rest, shake.body.LocalPosition);
+        Assert.Equal(vibration ? 1 : 0, _toy.Engine.Vibration.Count);
+    }
+
     [Fact]
     public void APressOnTheBar_DoesNotSwitchIt()
     {
