@@ -26,6 +26,12 @@ public sealed class Joystick : Component
     public Vector3 camdistance = new(0f, 13f, -14f);
     /// <summary>Half the side of the square the character may walk: the knob at the pad's rim points here.</summary>
     public float reach = 5.4f;
+    /// <summary>Half the platform's side and its top's height: the whole platform is kept in the picture.</summary>
+    public float platformHalf = 6.5f;
+    public float platformTop = 10.5f;
+    /// <summary>Shares of the picture's height kept clear at the top (the bar and the score chips) and the bottom (the stick).</summary>
+    public float topClear = 0.22f;
+    public float bottomClear = 0.2f;
 
     private bool joystickPressed;
     private bool _keysHeld;
@@ -86,10 +92,53 @@ public sealed class Joystick : Component
     {
         if (cam is null || character is null) return;
         Transform camera = cam.Transform;
-        Vector3 wanted = character.Position + camdistance;
+        Vector3 wanted = character.Position + camdistance * FitScale(character.Position);
         float t = Mathx.Clamp01(cameraSmoothSpeed * Engine.Time.DeltaTime);
         camera.Position = Vector3.Lerp(camera.Position, wanted, t);
         camera.LookAt(character.Position);
+    }
+
+    /// <summary>
+    /// How far along its offset the camera stands back so that every corner of the platform lies in the picture,
+    /// between the score chips and the stick, wherever the character is: the offset's direction is kept, and never
+    /// comes closer than the offset itself.
+    /// </summary>
+    private float FitScale(Vector3 target)
+    {
+        if (cam is null) return 1f;
+        float lo = 1f, hi = 4f;
+        if (!PlatformInView(target, lo)) 
+        {
+            for (int i = 0; i < 12; i++)
+            {
+                float mid = (lo + hi) / 2f;
+                if (PlatformInView(target, mid)) hi = mid; else lo = mid;
+            }
+            return hi;
+        }
+        return lo;
+    }
+
+    private bool PlatformInView(Vector3 target, float scale)
+    {
+        Vector3 eye = target + camdistance * scale;
+        Vector3 forward = Vector3.Normalize(target - eye);
+        Vector3 right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        Vector3 up = Vector3.Cross(forward, right);
+        float tanV = MathF.Tan(cam!.FieldOfView * Mathx.Deg2Rad / 2f);
+        float tanH = tanV * cam.Aspect;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? -platformHalf : platformHalf, (i & 4) == 0 ? platformTop : platformTop - 1.2f,
+                (i & 2) == 0 ? -platformHalf : platformHalf);
+            Vector3 d = corner - eye;
+            float z = Vector3.Dot(d, forward);
+            if (z <= 0.1f) return false;
+            float x = Vector3.Dot(d, right) / (z * tanH), y = Vector3.Dot(d, up) / (z * tanV);
+            // x and y run -1..1 across the picture; y's free band lies between the clear shares.
+            if (MathF.Abs(x) > 0.96f || y > 1f - 2f * topClear || y < -1f + 2f * bottomClear) return false;
+        }
+        return true;
     }
 
     private void OnStickPressed()

@@ -25,10 +25,11 @@ internal static class JoystickCoinsUi
     // The shell's bar takes the top 200 units; the HUD chips sit just under it.
     private const float HudTop = 224f;
     private static readonly Vector2 ChipSize = new(300f, 150f);
-    // The stick: a thumb-sized pad low in the middle, clear of the banner strip at the bottom.
-    private const float PadDiameter = 380f;
-    private const float KnobDiameter = 160f;
-    private const float PadBottom = 330f;
+    // The stick: a thumb-sized pad low in the middle, clear of the banner strip at the bottom and below the
+    // platform, which the camera keeps above the bottom fifth of the picture.
+    private const float PadDiameter = 300f;
+    private const float KnobDiameter = 128f;
+    private const float PadBottom = 90f;
     private static readonly Vector2 ButtonSize = new(520f, 140f);
 
     public static void Build(Transform parent, Main main, Joystick steering, Settings settings)
@@ -79,15 +80,14 @@ internal static class JoystickCoinsUi
 
     private static void BuildMenu(Canvas canvas, Main main, Settings settings)
     {
-        Image card = CardImage(canvas, "MenuCard", new Vector2(820f, 560f), 310f);
+        // A compact card between the score chips and the player, so neither hides: what to do is the hint's.
+        Image card = CardImage(canvas, "MenuCard", new Vector2(760f, 390f), 370f);
         main.buttons = Ui.Group(card);
-        Label title = CardWidgets.Text(card, "Coin Dodge", 110f, Ink, new Vector2(0f, 180f), 760f);
+        Label title = CardWidgets.Text(card, "Coin Dodge", 100f, Ink, new Vector2(0f, 115f), 700f);
         main.gamename = title.RectTransform;
-        CardWidgets.Text(card, "Steer with the stick (or WASD).", 40f, Soft, new Vector2(0f, 85f), 760f);
-        CardWidgets.Text(card, "Dodge the blocks, grab the coins!", 40f, Soft, new Vector2(0f, 33f), 760f);
-        CardWidgets.Pill(card, "PlayButton", "Play", main.OnJoystickPressed, new Vector2(0f, -85f), Primary, Color.White, ButtonSize, 56f);
+        CardWidgets.Pill(card, "PlayButton", "Play", main.OnJoystickPressed, new Vector2(0f, -25f), Primary, Color.White, new Vector2(480f, 120f), 56f);
 
-        Button music = CardWidgets.Pill(card, "MusicButton", "", settings.MusicSwitch, new Vector2(0f, -205f), Secondary, Ink, new Vector2(340f, 90f), 56f);
+        Button music = CardWidgets.Pill(card, "MusicButton", "", settings.MusicSwitch, new Vector2(0f, -140f), Secondary, Ink, new Vector2(320f, 76f), 56f);
         settings.on = Ui.Label(music, "Music: on", 40f, Ink, "On").GameObject;
         settings.off = Ui.Label(music, "Music: off", 40f, Soft, "Off").GameObject;
     }
