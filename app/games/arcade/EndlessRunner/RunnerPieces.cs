@@ -33,6 +33,14 @@ internal static class RunnerPieces
     private static readonly Color PillarColour = Color.Hex("#2EC4B6");
     private static readonly Color Gold = Color.Hex("#FFC531");
 
+    private static readonly Material ShadowMaterial = new(Color.White, lit: false)
+    {
+        Name = "Player Shadow",
+        Transparent = true,
+        TwoSided = true,
+        Texture = ContentCache.Shared.GetOrAdd("runner/shadow-texture", static () =>
+            TextureKit.RadialGradient(64, 64, Color.Hex("#2F2A4A").WithAlpha(0.5f), Color.Hex("#2F2A4A").WithAlpha(0f))),
+    };
     private static readonly Material BlockLightMaterial = new(BlockLight) { Name = "Block", Specular = 0.15f };
     private static readonly Material BlockWarmMaterial = new(BlockWarm) { Name = "Block Warm", Specular = 0.15f };
 
@@ -67,6 +75,10 @@ internal static class RunnerPieces
         for (int i = 0; i < 2; i++)
             Part(go.Transform, "Eye", "runner/eye", static () => MeshKit.Sphere(0.055f, 12, 8),
                 new Vector3((i == 0 ? -1f : 1f) * 0.13f, 0.08f, -PlayerSize / 2f), eye);
+        // A soft shadow on the block under it, so the player reads as standing on the track.
+        MeshRenderer shadow = Part(go.Transform, "Shadow", "runner/shadow-quad", static () => MeshKit.Quad(new Vector2(PlayerSize * 1.8f)),
+            new Vector3(0f, -PlayerSize / 2f + 0.03f, 0f), ShadowMaterial);
+        shadow.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(PlayerSize * 0.9f);
         box.IsTrigger = true;
