@@ -90,18 +90,24 @@ public sealed class SoapHost(int seed = 1, int width = 540, int height = 960)
         for (int layer = Sword.layerIndex; layer < Sword.numLayer; layer++) ClearLayer();
     }
 
-    /// <summary>The bar's cell centres' reach in its container: left, right, near and far.</summary>
+    /// <summary>
+    /// The bar's cell centres' reach in its container: left, right, near and far, taken from the pieces still in
+    /// place (a cut piece stays under its layer while it flies about in sight, so it would stretch or shrink it).
+    /// </summary>
     public (float Left, float Right, float Near, float Far) Extent()
     {
         Transform container = Sword.Transform.Parent!;
         float left = float.MaxValue, right = float.MinValue, near = float.MaxValue, far = float.MinValue;
-        foreach (GameObject p in Layer(0))
+        for (int layer = 0; layer < Soap.ChildCount; layer++)
         {
-            Vector3 local = container.InverseTransformPoint(p.Transform.Position);
-            left = MathF.Min(left, local.X);
-            right = MathF.Max(right, local.X);
-            near = MathF.Min(near, local.Z);
-            far = MathF.Max(far, local.Z);
+            foreach (GameObject p in Intact(layer))
+            {
+                Vector3 local = container.InverseTransformPoint(p.Transform.Position);
+                left = MathF.Min(left, local.X);
+                right = MathF.Max(right, local.X);
+                near = MathF.Min(near, local.Z);
+                far = MathF.Max(far, local.Z);
+            }
         }
         return (left, right, near, far);
     }
