@@ -18,6 +18,7 @@ public static class ToySoundLevels
         ["LightBulbs"] = 2f,
         ["ColourSquares"] = -5.5f,
         ["JoystickCoins"] = 2f,
+        ["PipeTapper"] = -4f,
         ["PunchingBag"] = -8f,
         ["CrocodileDentist"] = -2.5f,
         ["PencilSharpener"] = -3f,

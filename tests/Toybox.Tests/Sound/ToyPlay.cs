@@ -22,6 +22,7 @@ public static class ToyPlay
             "NailPolish" => NailPolish,
             "NewtonsCradle" => NewtonsCradle,
             "JoystickCoins" => JoystickCoins,
+            "PipeTapper" => PipeTapper,
             "EndlessRunner" => EndlessRunner,
             "ColourSquares" => ColourSquares,
             "Fan" => Fan,
@@ -221,6 +222,19 @@ public static class ToyPlay
         host.Step(150);
         host.Drag(new Vector2(375, 502), new Vector2(460, 460), 12);
         host.Step(150);
+    }
+
+    /// <summary>Presses Play on the start card, then slides the pipes left and right while the animals fly.</summary>
+    public static void PipeTapper(HeadlessHost host)
+    {
+        Game_2.InGameGui gui = host.Engine.FindFirstActive<Game_2.InGameGui>()!;
+        Vector2 play = gui.menu!.GetComponentInChildren<Toybox.Engine.UI.Button>()!.RectTransform.ScreenRect.Center;
+        Tap(host, play.X, play.Y);
+        for (int i = 0; i < 16; i++)
+        {
+            Tap(host, i % 3 == 0 ? 420 : 120, 760);
+            host.Step(18);
+        }
     }
 
     /// <summary>Starts a round and steers the character round the platform with the joystick.</summary>
