@@ -20,8 +20,6 @@ internal static class PipeTapperUi
     private static readonly Color NoMedal = Color.Hex("#D9D6E6");
     private static readonly Vector2 ButtonSize = new(520f, 140f);
 
-    public const string Hint = "Tap left or right to slide the pipes.\nCatch each animal in its own colour!";
-
     public static void Build(Transform parent, GameObject spawner)
     {
         Canvas canvas = Ui.Canvas("PipeTapper UI", 1, parent);
