@@ -34,6 +34,10 @@ public static class BreakablesScene
     private static readonly KeyLight Key = new(new Color(1f, 0.95f, 0.88f), 1.1f) { Angles = new Vector3(35f, -30f, 0f) };
     // Shards per pot: enough to read as a burst, few enough to stay cheap.
     private const int ShardCount = 9;
+    // Three shard shapes shared by every pot; each a jagged plate as thick as the wall.
+    private const int ShardShapes = 3;
+    private const float ShardReach = 0.17f;
+    private const float ShardThickness = 0.05f;
 
     private static readonly Vector2[][] Profiles =
     [
@@ -126,17 +130,18 @@ public static class BreakablesScene
         crush.AutoDestroy = false;
         crush.ExplosionForce = 140f;
         crush.Chunks = new GameObject[ShardCount];
-        Mesh shard = ContentCache.Shared.GetOrAdd("breakables/shard", static () => MeshKit.BevelledBox(new Vector3(0.26f, 0.3f, 0.08f), 0.02f, 1));
         var rng = new Random(seed * 31 + shape);
         for (int i = 0; i < ShardCount; i++)
         {
             float angle = i * MathF.Tau / ShardCount;
             float y = height * (0.2f + 0.6f * (i % 3) / 2f);
             var piece = new GameObject("Shard " + i, go.Transform);
-            piece.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * radius * 0.7f, y, MathF.Sin(angle) * radius * 0.7f);
-            piece.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(rng.NextSingle() * 6f, rng.NextSingle() * 6f, rng.NextSingle() * 6f);
+            piece.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * radius * 0.85f, y, MathF.Sin(angle) * radius * 0.85f);
+            // Each shard starts as a piece of the wall, facing out from the pot, a little askew.
+            piece.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f - angle, (rng.NextSingle() - 0.5f) * 0.6f, rng.NextSingle() * MathF.Tau);
+            int kind = (i + seed) % ShardShapes;
             var pr = piece.AddComponent<MeshRenderer>();
-            pr.Mesh = shard;
+            pr.Mesh = ContentCache.Shared.GetOrAdd("breakables/shard" + kind, () => Shard(kind));
             pr.Material = glazeMaterial;
             piece.AddComponent<BoxCollider>().Size = new Vector3(0.26f, 0.3f, 0.08f);
             piece.AddComponent<Rigidbody>().Mass = 0.5f;
@@ -146,5 +151,25 @@ public static class BreakablesScene
         crush.FX = new Burst(30, new MinMax(0.4f, 0.9f), new MinMax(2f, 5f), new MinMax(0.05f, 0.16f), new ColorRange(glaze, Color.White)) { Radius = 0.3f }
             .Make(go.Transform, "Burst", new Vector3(0f, height * 0.5f, 0f)).GameObject;
         return go;
+    }
+
+    /// <summary>
+    /// A broken piece of a pot's wall: a jagged outline of five to seven corners round a rough middle, a little
+    /// under a third of a unit across, as thick as the glazed wall.
+    /// </summary>
+    private static Mesh Shard(int kind)
+    {
+        var rng = new Random(977 + kind * 13);
+        int corners = 5 + kind % 3;
+        var outline = new Vector2[corners];
+        float start = rng.NextSingle() * MathF.Tau;
+        for (int i = 0; i < corners; i++)
+        {
+            // Corners at uneven angles and reaches make the sharp, irregular edge of fired clay.
+            float a = start + (i + (rng.NextSingle() - 0.5f) * 0.6f) * MathF.Tau / corners;
+            float reach = ShardReach * (0.55f + 0.6f * rng.NextSingle());
+            outline[i] = new Vector2(MathF.Cos(a) * reach, MathF.Sin(a) * reach * 1.15f);
+        }
+        return MeshKit.Extrude(outline, ShardThickness, 0.008f, 1);
     }
 }
