@@ -55,7 +55,8 @@ public static class BuildList
         .Add(Game_32.BarrelShootScene.Name, Game_32.BarrelShootScene.Build, GameNames.DisplayName(Game_32.BarrelShootScene.Name))
         .Add(Game_41.FruitSliceScene.Name, Game_41.FruitSliceScene.Build, GameNames.DisplayName(Game_41.FruitSliceScene.Name))
         .Add(Game_6.EndlessRunnerScene.Name, Game_6.EndlessRunnerScene.Build, GameNames.DisplayName(Game_6.EndlessRunnerScene.Name))
-        .Add(Game_44.SoapRowsScene.Name, Game_44.SoapRowsScene.Build, GameNames.DisplayName(Game_44.SoapRowsScene.Name));
+        .Add(Game_44.SoapRowsScene.Name, Game_44.SoapRowsScene.Build, GameNames.DisplayName(Game_44.SoapRowsScene.Name))
+        .Add(Knife.KnifeThrowScene.Name, Knife.KnifeThrowScene.Build, GameNames.DisplayName(Knife.KnifeThrowScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>
     public static SceneBuildList Shell() => new SceneBuildList()

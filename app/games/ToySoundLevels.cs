@@ -43,6 +43,7 @@ public static class ToySoundLevels
         ["FruitSlice"] = -1.5f,
         ["EndlessRunner"] = 0.5f,
         ["SoapRows"] = -3f,
+        ["KnifeThrow"] = -4.5f,
         // The calm toys: beds, music and slow breaths.
         ["BreathingGuide"] = -4f,
         ["SnowGlobe"] = -1.5f,

@@ -38,6 +38,7 @@ public static class ToyPlay
             "BarrelShoot" => BarrelShoot,
             "FruitSlice" => FruitSlice,
             "SoapRows" => SoapRows,
+            "KnifeThrow" => KnifeThrow,
             _ => General,
         };
         play(host);
@@ -141,6 +142,16 @@ public static class ToyPlay
     }
 
     /// <summary>Throws balls at the barrel stack, a few at a time, and stands it up again between rounds.</summary>
+    /// <summary>Throws a knife about every half second for a few seconds, as a steady player would.</summary>
+    public static void KnifeThrow(HeadlessHost host)
+    {
+        for (int i = 0; i < 12; i++)
+        {
+            Tap(host, 270, 640);
+            host.Step(24);
+        }
+    }
+
     public static void BarrelShoot(HeadlessHost host)
     {
         for (int round = 0; round < 3; round++)
