@@ -134,14 +134,24 @@ public static class LightBulbArt
         return new Sprite(tex, pixelsPerUnit: size / 2.6f, name: "BulbHalo");
     }
 
-    /// <summary>A glass shard: a thin sharp sliver, clear in the middle with bright edges.</summary>
+    /// <summary>
+    /// A shard of bulb glass: a curved, sharp-cornered piece of the thin shell, clear in the middle, with a bright
+    /// rim where its broken edges catch the light and a specular streak along its curve.
+    /// </summary>
     public static Texture2D Shard()
     {
         var canvas = new PixelCanvas(64, 64, "GlassShard");
         canvas.Clear(Color.Clear);
-        Vector2[] sliver = [new(6f, 58f), new(58f, 40f), new(22f, 6f)];
-        canvas.FillPolygon(sliver, Brush.Linear(new Vector2(6f, 58f), new Color(1f, 1f, 1f, 0.95f), new Vector2(40f, 20f), new Color(0.85f, 0.93f, 1f, 0.4f)));
-        for (int i = 0; i < 3; i++) canvas.StrokeLine(sliver[i], sliver[(i + 1) % 3], 2.2f, new Color(1f, 1f, 1f, 0.9f));
+        Vector2[] piece = [new(5f, 52f), new(20f, 60f), new(44f, 56f), new(60f, 34f), new(38f, 30f), new(24f, 6f), new(12f, 26f)];
+        canvas.FillPolygon(piece, Brush.Linear(new Vector2(5f, 52f), new Color(1f, 1f, 1f, 0.7f), new Vector2(40f, 20f), new Color(0.8f, 0.9f, 1f, 0.25f)));
+        for (int i = 0; i < piece.Length; i++) canvas.StrokeLine(piece[i], piece[(i + 1) % piece.Length], 1.8f, new Color(1f, 1f, 1f, 0.95f));
+        // The streak of light along the shell's curve.
+        for (int i = 0; i < 10; i++)
+        {
+            float t0 = i / 10f, t1 = (i + 1) / 10f;
+            Vector2 a = new(12f + 34f * t0, 50f - 6f * MathF.Sin(t0 * MathF.PI)), b = new(12f + 34f * t1, 50f - 6f * MathF.Sin(t1 * MathF.PI));
+            canvas.StrokeLine(a, b, 3.2f - 2f * t0, new Color(1f, 1f, 1f, 0.9f));
+        }
         return canvas.Texture;
     }
 

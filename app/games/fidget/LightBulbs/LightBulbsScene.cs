@@ -168,11 +168,13 @@ public static class LightBulbsScene
         shards.Texture = ContentCache.Shared.GetOrAdd("lightbulbs/shard", LightBulbArt.Shard);
         shards.StartLifetime = new MinMax(0.8f, 1.5f);
         shards.StartSpeed = new MinMax(2.5f, 6.5f);
-        shards.StartSize = new MinMax(0.1f, 0.3f);
+        shards.StartSize = new MinMax(0.14f, 0.42f);
         shards.StartRotation = new MinMax(0f, 360f);
-        shards.RotationSpeed = new MinMax(-720f, 720f);
+        shards.RotationSpeed = new MinMax(-540f, 540f);
         shards.StartColor = new ColorRange(new Color(0.9f, 0.96f, 1f, 0.95f), new Color(1f, 0.92f, 0.78f, 0.95f));
-        shards.ColorOverLifetime = new Gradient((0f, Color.White), (0.65f, Color.White), (1f, Color.White.WithAlpha(0f)));
+        // Curved glass tumbling through the bulb's last light: each shard glints as it turns, then dims as it falls.
+        shards.ColorOverLifetime = new Gradient((0f, Color.White), (0.12f, new Color(0.55f, 0.6f, 0.7f)), (0.24f, Color.White),
+            (0.38f, new Color(0.5f, 0.55f, 0.65f)), (0.5f, Color.White), (0.7f, new Color(0.6f, 0.62f, 0.7f, 0.8f)), (1f, Color.White.WithAlpha(0f)));
         shards.GravityModifier = 1.1f;
         shards.Drag = 0.6f;
         shards.ShapeRadius = 0.3f;
