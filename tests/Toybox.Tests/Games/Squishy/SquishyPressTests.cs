@@ -101,14 +101,22 @@ public sealed class SquishyPressTests
         using var h = new SquishyHost();
         Vector2 at = h.WindowPoint(h.FrontPoint);
         h.Hold(at, 10);
+        // The same wobbling press first, long enough for every buffer grown on first use to reach its size and
+        // every path the wobble takes to have run once: only the steady state is measured.
+        WobbleFinger(h, at, 120);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        WobbleFinger(h, at, 200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(h.Deform.Dent > 0.1f);
+    }
+
+    // Wobbles the held finger a little, so the press moves as a real one does.
+    private static void WobbleFinger(SquishyHost h, Vector2 at, int frames)
+    {
+        for (int i = 0; i < frames; i++)
         {
-            // Wobble the finger a little, so the press moves as a real one does.
             h.Host.PointerMove(at.X + (i % 2), at.Y);
             h.Host.Step();
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(h.Deform.Dent > 0.1f);
     }
 }
