@@ -29,7 +29,7 @@ public sealed class GamePlayManager : Component
     private const float RiseSeconds = 0.1f;
     private const float HalfWidth = KnifeArt.KnifeWidth * 0.42f;
 
-    public CircleSpec[] circleTemplates = [];
+    public CircleTemplate[] circleTemplates = [];
     public Bosses[] BossTemplates = [];
     public Transform? circleSpawnPoint;
     public Transform? KnifeSpawnPoint;
@@ -96,32 +96,32 @@ public sealed class GamePlayManager : Component
     private void spawnCircle()
     {
         int stage = GameManager.Stage;
-        CircleSpec spec;
+        CircleTemplate template;
         string name;
         if (stage % 5 == 0 && BossTemplates.Length > 0)
         {
             Bosses boss = BossTemplates[Engine.Random.Next(BossTemplates.Length)];
-            spec = boss.BossTemplate;
+            template = boss.BossTemplate;
             currentBossName = "Boss : " + boss.Bossname;
             name = "Boss " + boss.Bossname;
         }
         else
         {
             int index = stage <= circleTemplates.Length ? stage - 1 : Engine.Random.Next(11, circleTemplates.Length - 1);
-            spec = circleTemplates[index];
+            template = circleTemplates[index];
             name = "Circle " + (index + 1).ToString(CultureInfo.InvariantCulture);
         }
         var go = new GameObject(name, circleSpawnPoint) { Tag = "Wood" };
         go.Transform.LocalPosition = Vector3.Zero;
         var sprite = go.AddComponent<SpriteRenderer>();
-        int look = spec.isBoss ? 10 + spec.look : stage % 10 < 5 ? 0 : 1;
+        int look = template.isBoss ? 10 + template.look : stage % 10 < 5 ? 0 : 1;
         sprite.Sprite = KnifeArt.Circle(look);
         sprite.SortingOrder = 10;
         Circle circle = go.AddComponent<Circle>();
-        circle.totalKnife = spec.totalKnife;
-        circle.RandomRotation = spec.RandomRotation;
-        circle.RandomLevels = spec.RandomLevels;
-        circle.isBoss = spec.isBoss;
+        circle.totalKnife = template.totalKnife;
+        circle.RandomRotation = template.RandomRotation;
+        circle.RandomLevels = template.RandomLevels;
+        circle.isBoss = template.isBoss;
         circle.sprite = sprite;
         currentCircle = circle;
         UpdateLable();

@@ -9,10 +9,10 @@ public sealed record RotationVariation(float time, float z, Func<float, float> c
 public sealed record LevelVariation(float applePosibility, float[] AppleAngles, float[] KnifeAngles);
 
 /// <summary>A target's make: knives needed, its turning programme and its layouts.</summary>
-public sealed record CircleSpec(int totalKnife, RotationVariation[] RandomRotation, LevelVariation[] RandomLevels, bool isBoss = false, int look = 0);
+public sealed record CircleTemplate(int totalKnife, RotationVariation[] RandomRotation, LevelVariation[] RandomLevels, bool isBoss = false, int look = 0);
 
 /// <summary>A boss: its name and its target.</summary>
-public sealed record Bosses(string Bossname, CircleSpec BossTemplate);
+public sealed record Bosses(string Bossname, CircleTemplate BossTemplate);
 
 /// <summary>A knife skin: blade, handle and guard colours.</summary>
 public sealed record KnifeSkin(string Name, Color Blade, Color Handle, Color Guard);
@@ -43,20 +43,20 @@ public static class KnifeTable
         new("Gold", Color.Hex("#FFF1B8"), Color.Hex("#B8860B"), Color.Hex("#FFFFFF")),
     ];
 
-    public static CircleSpec[] Ordinary() => [.. Enumerable.Range(0, OrdinaryCount).Select(Stage)];
+    public static CircleTemplate[] Ordinary() => [.. Enumerable.Range(0, OrdinaryCount).Select(Stage)];
 
     public static Bosses[] BossList() =>
     [
-        new("Cheese", new CircleSpec(8, [new(1.6f, 260f, InOutCubic), new(0.7f, -60f, OutQuad), new(1.2f, 200f, InOutSine)],
+        new("Cheese", new CircleTemplate(8, [new(1.6f, 260f, InOutCubic), new(0.7f, -60f, OutQuad), new(1.2f, 200f, InOutSine)],
             [new(0.8f, [30f, 210f], [90f, 270f])], true, 0)),
-        new("Tomato", new CircleSpec(9, [new(0.9f, -200f, InOutSine), new(0.9f, 200f, InOutSine), new(0.5f, -30f, Linear)],
+        new("Tomato", new CircleTemplate(9, [new(0.9f, -200f, InOutSine), new(0.9f, 200f, InOutSine), new(0.5f, -30f, Linear)],
             [new(0.8f, [0f, 180f], [45f, 135f, 315f])], true, 1)),
-        new("Tyre", new CircleSpec(10, [new(2.2f, 520f, InOutCubic), new(0.6f, 0f, Linear), new(1.4f, -300f, OutQuad)],
+        new("Tyre", new CircleTemplate(10, [new(2.2f, 520f, InOutCubic), new(0.6f, 0f, Linear), new(1.4f, -300f, OutQuad)],
             [new(0.8f, [120f, 300f], [0f, 60f, 240f])], true, 2)),
     ];
 
     /// <summary>The ordinary target at index <paramref name="i"/> (stage i + 1).</summary>
-    public static CircleSpec Stage(int i)
+    public static CircleTemplate Stage(int i)
     {
         float d = i / (float)(OrdinaryCount - 1);                 // 0 … 1 over the table
         int knives = 5 + (int)MathF.Round(d * 5f) + i % 2;          // 5 … 11
@@ -81,7 +81,7 @@ public static class KnifeTable
             for (int a = 0; a < apples; a++) applesAt[a] = Wrap(offset + 180f / Math.Max(1, stuck + 1) + a * 360f / apples + 20f, 360f);
             layouts[v] = new LevelVariation(0.45f + 0.4f * d, applesAt, knivesAt);
         }
-        return new CircleSpec(knives, turning, layouts, false, 0);
+        return new CircleTemplate(knives, turning, layouts, false, 0);
     }
 
     /// <summary><paramref name="degrees"/> brought into 0 … 360.</summary>
