@@ -23,6 +23,7 @@ public static class ToyPlay
             "NewtonsCradle" => NewtonsCradle,
             "JoystickCoins" => JoystickCoins,
             "PipeTapper" => PipeTapper,
+            "PlatformClimber" => PlatformClimber,
             "EndlessRunner" => EndlessRunner,
             "ColourSquares" => ColourSquares,
             "Fan" => Fan,
@@ -234,6 +235,21 @@ public static class ToyPlay
         {
             Tap(host, i % 3 == 0 ? 420 : 120, 760);
             host.Step(18);
+        }
+    }
+
+    /// <summary>Presses Play, then climbs with holds of different lengths, one every second, until a critter ends it.</summary>
+    public static void PlatformClimber(HeadlessHost host)
+    {
+        Game_3.GameMenu menu = host.Engine.FindFirstActive<Game_3.GameMenu>()!;
+        Vector2 play = menu.playBtn!.RectTransform.ScreenRect.Center;
+        Tap(host, play.X, play.Y);
+        for (int i = 0; i < 8; i++)
+        {
+            host.PointerDown(270, 800);
+            host.Step(6 + 8 * (i % 3));
+            host.PointerUp();
+            host.Step(44 - 8 * (i % 3));
         }
     }
 
