@@ -173,7 +173,7 @@ public static class JumperScene
 
 /// <summary>
 /// Frames the play for the window: the character's post, the next few posts and the water, in the band under
-/// the bar and the score; a wider window sees more of the sea on both sides.
+/// the bar and the score; a wider window sees more of the posts coming from the right.
 /// </summary>
 public sealed class JumperFit : WindowFit
 {
@@ -187,6 +187,8 @@ public sealed class JumperFit : WindowFit
         camera.OrthographicSize = height / (2f * ppu);
         float middle = (Top + Bottom) / 2f;
         float bandMiddle = (top + bottom) / 2f;
-        Transform.Position = new Vector3((Left + Right) / 2f, middle + (height / 2f - bandMiddle) / ppu, Transform.Position.Z);
+        // The character's side stays at the window's left edge; a wide window shows more of what comes.
+        float halfWidth = width / (2f * ppu);
+        Transform.Position = new Vector3(Left + halfWidth, middle + (height / 2f - bandMiddle) / ppu, Transform.Position.Z);
     }
 }

@@ -22,6 +22,8 @@ internal static class JumperUi
     private static readonly Color Chip = new(1f, 1f, 1f, 0.78f);
     private static readonly Vector2 ButtonSize = new(520f, 140f);
     private const float HudTop = 230f;
+    private const float PauseSize = 130f;
+    private const float PauseRoom = 90f;
 
     public static void Build(Transform parent)
     {
@@ -40,21 +42,22 @@ internal static class JumperUi
     private static void BuildHud(Canvas canvas, UIManager ui)
     {
         RectTransform hud = Ui.Fill(canvas, "GameMenu");
-        ui.inGameScore = Stage.Counter(new TopCounter("SCORE"), canvas);
-        ui.inGameScore.RectTransform.Parent!.Transform.SetParent(hud.Transform, worldPositionStays: false);
-
-        Image coins = Ui.Image(hud, "Coins", new Vector2(250f, 110f), Chip, null, 55f);
-        Ui.Place(coins, Ui.TopRight, new Vector2(-40f, -HudTop), new Vector2(250f, 110f));
-        coins.RaycastTarget = false;
-        Image icon = Ui.Image(coins, "Icon", new Vector2(76f), Color.White, JumperArt.Coin());
-        icon.RectTransform.AnchoredPosition = new Vector2(-70f, 0f);
+        // The row sits a little right of the middle, leaving the pause button its place on the left.
+        CounterChip[] chips = Stage.Counters(new CounterRow("SCORE", "COINS") { Top = HudTop, Shift = PauseRoom }, hud);
+        ui.inGameScore = chips[0].Number;
+        CounterChip coins = chips[1];
+        Image icon = Ui.Image(coins.Pill, "CoinIcon", new Vector2(52f), Color.White, JumperArt.Coin());
+        icon.RectTransform.AnchoredPosition = new Vector2(-62f, -16f);
         icon.RaycastTarget = false;
-        ui.inGameCoinText = CardWidgets.Text(coins, "0", 64f, Ink, new Vector2(40f, 0f), 140f);
+        coins.Number.RectTransform.AnchoredPosition += new Vector2(26f, 0f);
+        ui.inGameCoinText = coins.Number;
 
-        Button pause = CardWidgets.Pill(hud, "PauseButton", "", ui.PauseBtn, Vector2.Zero, Chip, Ink, new Vector2(120f), 40f);
-        Ui.Place(pause.RectTransform, Ui.TopLeft, new Vector2(40f, -HudTop), new Vector2(120f));
-        Ui.Image(pause, "BarLeft", new Vector2(18f, 56f), Ink, null, 6f).RectTransform.AnchoredPosition = new Vector2(-16f, 0f);
-        Ui.Image(pause, "BarRight", new Vector2(18f, 56f), Ink, null, 6f).RectTransform.AnchoredPosition = new Vector2(16f, 0f);
+        var row = new CounterRow("SCORE", "COINS") { Shift = PauseRoom };
+        float pauseX = PauseRoom - row.Width / 2f - 30f - PauseSize / 2f;
+        Button pause = CardWidgets.Pill(hud, "PauseButton", "", ui.PauseBtn, Vector2.Zero, Chip, Ink, new Vector2(PauseSize), 40f);
+        Ui.Place(pause.RectTransform, Ui.Top, new Vector2(pauseX, -HudTop - (150f - PauseSize) / 2f), new Vector2(PauseSize));
+        Ui.Image(pause, "BarLeft", new Vector2(20f, 56f), Ink, null, 6f).RectTransform.AnchoredPosition = new Vector2(-17f, 0f);
+        Ui.Image(pause, "BarRight", new Vector2(20f, 56f), Ink, null, 6f).RectTransform.AnchoredPosition = new Vector2(17f, 0f);
         ui.unPausedObj = pause.GameObject;
         ui.gameMenuPanel = hud.GameObject;
     }

@@ -31,23 +31,38 @@ public sealed class JumperHost : ToyHost
     /// <summary>The platform the character stands on, and the next one to its right.</summary>
     public (PlatformScript Under, PlatformScript Next) Posts()
     {
-        List<PlatformScript> live = [.. ObjectPooling.instance!.Platform.Where(p => p.GameObject.ActiveSelf).OrderBy(p => p.Transform.Position.X)];
-        PlatformScript under = live.OrderBy(p => MathF.Abs(p.Transform.Position.X - PlayerController.StandX)).First();
-        return (under, live.First(p => p.Transform.Position.X > under.Transform.Position.X + 0.5f));
+        PlatformScript next = NextPost();
+        PlatformScript under = ObjectPooling.instance!.Platform.Where(p => p.GameObject.ActiveSelf)
+            .OrderBy(p => MathF.Abs(p.Transform.Position.X - PlayerController.StandX)).First();
+        return (under, next);
     }
 
     /// <summary>Holds the press long enough for a jump that lands on the middle of <paramref name="target"/>, lets go, and waits until the character stands.</summary>
     public void JumpOnto(PlatformScript target)
     {
-        float distance = target.Transform.Position.X - PlayerController.StandX;
-        float rise = target.Transform.Position.Y - Player.Transform.Position.Y;
-        float flight = distance / PlatformScript.SlideSpeed;
-        float speed = rise / flight + JumperScene.Gravity * flight / 2f;
-        float charge = (speed / PlayerController.ForceSeconds - LevelController.TapForce) / Level.maxJumpForce;
-        Assert.InRange(charge, 0f, 1f);
-        Tap(OnTheGame, holdFrames: Math.Max(1, (int)MathF.Round(charge * 60f)));
+        Tap(OnTheGame, holdFrames: HoldFramesOnto(target));
         Host.Step(5);
         StandStill();
+    }
+
+    /// <summary>How many frames a press is held (60 a second) for a jump from where the character stands onto the middle of <paramref name="target"/>.</summary>
+    public static int HoldFramesOnto(PlatformScript target)
+    {
+        float distance = target.Transform.Position.X - PlayerController.StandX;
+        float rise = target.Transform.Position.Y - PlayerController.instance!.Transform.Position.Y;
+        float flight = distance / PlatformScript.SlideSpeed;
+        float speed = rise / flight + JumperScene.Gravity * flight / 2f;
+        float charge = (speed / PlayerController.ForceSeconds - LevelController.TapForce) / LevelController.instance!.maxJumpForce;
+        Assert.InRange(charge, 0f, 1f);
+        return Math.Max(1, (int)MathF.Round(charge * 60f));
+    }
+
+    /// <summary>The next platform right of the one the character stands on.</summary>
+    public static PlatformScript NextPost()
+    {
+        List<PlatformScript> live = [.. ObjectPooling.instance!.Platform.Where(p => p.GameObject.ActiveSelf).OrderBy(p => p.Transform.Position.X)];
+        PlatformScript under = live.OrderBy(p => MathF.Abs(p.Transform.Position.X - PlayerController.StandX)).First();
+        return live.First(p => p.Transform.Position.X > under.Transform.Position.X + 0.5f);
     }
 
     public void ClickBarHome() => Click(((PlayView)ViewMgr.Instance!.NowView!).btn_Home!);
@@ -200,6 +215,33 @@ public sealed class JumperTests : IDisposable
         }
         using var again = new JumperHost(_dir, play: false);
         Assert.Equal(5, again.Game.hiScore);
+    }
+
+    [Fact]
+    public void PlayingOneGame_NeverChangesTheOthersFile()
+    {
+        var log = new Toybox.Engine.Storage.Log { Echo = false };
+        new Game_2.GameData { hiScore = 12, points = 4 }.Save(Toybox.Engine.Storage.DataFolder.Resolve(_dir, log), log);
+        byte[] pipes = File.ReadAllBytes(Path.Combine(_dir, "GameInfo.dat"));
+        using (var game = new JumperHost(_dir))
+        {
+            game.JumpOnto(game.Posts().Next);
+            game.Posts().Under.GameObject.SetActive(false);
+            game.Player.GetComponent<Toybox.Engine.Physics2D.Rigidbody2D>()!.WakeUp();
+            game.Host.StepUntil(() => game.Game.isGameOver, 120);
+        }
+        Assert.Equal(pipes, File.ReadAllBytes(Path.Combine(_dir, "GameInfo.dat")));
+
+        byte[] jumper = File.ReadAllBytes(Path.Combine(_dir, "JumperInfo.dat"));
+        using (var pipeGame = new Toybox.Tests.Games.PipeTapper.PipeTapperHost(_dir))
+        {
+            pipeGame.Game.currentScore = 30;
+            pipeGame.Host.Step();
+            pipeGame.Game.isGameOver = true;
+            pipeGame.Host.Step(2);
+        }
+        Assert.NotEqual(pipes, File.ReadAllBytes(Path.Combine(_dir, "GameInfo.dat")));
+        Assert.Equal(jumper, File.ReadAllBytes(Path.Combine(_dir, "JumperInfo.dat")));
     }
 
     [Fact]
