@@ -109,7 +109,8 @@ public static class NailPolishScene
         }
         toy.paintSphere = spheres[0];
         NailPolishUi.Build(toy, spheres, fine, wide);
-        Stage.Hint("Drag below the nail to paint it");
+        // Above the tray, whose swatches and brushes it would otherwise cover until the first touch.
+        Stage.Hint("Drag below the nail to paint it", bottom: NailPolishUi.TrayTop + 20f);
     }
 
     private static void BuildRoom()
