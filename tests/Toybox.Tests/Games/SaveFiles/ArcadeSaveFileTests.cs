@@ -74,6 +74,7 @@ public sealed class ArcadeSaveFileTests : IDisposable
             textureUnlocked = [true, false, true, true], canShowAds = false, showRate = false,
         }.Save(Folder, _log);
         new Game_1.GameData { isMusicOn = false, hiScore = int.MaxValue }.Save(Folder, _log);
+        new Game_4.GameData { hiScore = 8, coins = 3 }.Save(Folder, _log);
         new Game_3.GameData { isMusicOn = false, bestScore = 58 }.Save(Folder, _log);
 
         Game_2.GameData pipes = Game_2.GameData.LoadOrCreate(Folder, _log);
@@ -84,6 +85,8 @@ public sealed class ArcadeSaveFileTests : IDisposable
         Game_1.GameData animals = Game_1.GameData.LoadOrCreate(Folder, _log);
         Assert.Equal((false, int.MaxValue), (animals.isMusicOn, animals.hiScore));
 
+        Game_4.GameData jumper = Game_4.GameData.LoadOrCreate(Folder, _log);
+        Assert.Equal((8, 3), (jumper.hiScore, jumper.coins));
         Game_3.GameData climber = Game_3.GameData.LoadOrCreate(Folder, _log);
         Assert.Equal((false, 58), (climber.isMusicOn, climber.bestScore));
     }
@@ -125,7 +128,7 @@ public sealed class ArcadeSaveFileTests : IDisposable
         Assert.Throws<InvalidDataException>(() => Game_1.GameData.FromBytes(bytes));
     }
 
-    public static TheoryData<string> Games => new() { "GameInfo.dat", "AnimalGameData.dat", "GameData.dat" };
+    public static TheoryData<string> Games => new() { "GameInfo.dat", "AnimalGameData.dat", "JumperInfo.dat", "GameData.dat" };
 
     [Theory]
     [MemberData(nameof(Games))]
@@ -134,6 +137,7 @@ public sealed class ArcadeSaveFileTests : IDisposable
         byte[] saved = file switch
         {
             "GameInfo.dat" => new Game_2.GameData { hiScore = 42, textureUnlocked = [true, true, true, true] }.ToBytes(),
+            "JumperInfo.dat" => new Game_4.GameData { hiScore = 42, skinUnlocked = [.. Enumerable.Repeat(true, 10)] }.ToBytes(),
             "GameData.dat" => new Game_3.GameData { bestScore = 42, achievements = [true, true, true, true, true] }.ToBytes(),
             _ => new Game_1.GameData { hiScore = 42 }.ToBytes(),
         };
@@ -176,6 +180,7 @@ public sealed class ArcadeSaveFileTests : IDisposable
     private int HiScoreAfterLoad(string file) => file switch
     {
         "GameInfo.dat" => Game_2.GameData.LoadOrCreate(Folder, _log).hiScore,
+        "JumperInfo.dat" => Game_4.GameData.LoadOrCreate(Folder, _log).hiScore,
         "GameData.dat" => Game_3.GameData.LoadOrCreate(Folder, _log).bestScore,
         _ => Game_1.GameData.LoadOrCreate(Folder, _log).hiScore,
     };
