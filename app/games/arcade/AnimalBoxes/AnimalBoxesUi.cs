@@ -14,11 +14,12 @@ internal static class AnimalBoxesUi
 {
     private static readonly Color Ink = Color.Hex("#2E2850");
     private static readonly Color Soft = Color.Hex("#7E78A6");
-    private static readonly Color Card = Color.Hex("#FFFFFFF2");
+    private static readonly Color Card = Color.Hex("#FFFFFF");
     private static readonly Color Shade = Color.Hex("#2E28502E");
     private static readonly Color Primary = Color.Hex("#FF6F61");
     private static readonly Color Secondary = Color.Hex("#EEF0F8");
     private static readonly Vector2 ButtonSize = new(520f, 140f);
+    private static readonly CounterRow Hud = new("SCORE", "BEST");
     private const float InstructionTop = 400f, InstructionHeight = 120f;
     /// <summary>Where the game-over card rests, and how far below it it starts its slide.</summary>
     private const float OverCardY = -40f, SlideFrom = -1700f;
@@ -35,9 +36,11 @@ internal static class AnimalBoxesUi
         gui.player = player;
         gui.detector = detector;
         gui.faces = [.. Enumerable.Range(0, BoxKinds.Count).Select(AnimalBoxesArt.Box)];
-        gui.gameScore = Stage.Counter(new TopCounter("SCORE"), hud);
-        gui.scorePanel = gui.gameScore.RectTransform.Parent!.GameObject.GetComponent<Image>();
-        gui.scoreCaption = gui.gameScore.RectTransform.Parent!.GameObject.Transform.Find("Caption")?.GameObject.GetComponent<Label>();
+        CounterChip[] chips = Stage.Counters(Hud, hud);
+        gui.gameScore = chips[0].Number;
+        gui.scorePanel = chips[0].Pill;
+        gui.scoreCaption = chips[0].Caption;
+        gui.hudHiScore = chips[1].Number;
         BuildInstruction(hud, gui);
         BuildGameOver(hud, gui);
 

@@ -24,12 +24,7 @@ public sealed class BackgroundMusic : Component
 
     protected internal override void Awake()
     {
-        if (instance.Exists() && !ReferenceEquals(instance, this) && instance!.Engine == Engine && instance.GameObject.Scene == GameObject.Scene)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        SceneInstance.Only(ref instance, this);
     }
 
     protected internal override void Start()

@@ -24,7 +24,7 @@ public sealed class BoxSpawner : Component
     public float minTime = 1.3f;
     public float maxTime = 3f;
 
-    protected internal override void Awake() => instance ??= this;
+    protected internal override void Awake() => SceneInstance.First(ref instance, this);
 
     protected internal override void OnDestroy()
     {

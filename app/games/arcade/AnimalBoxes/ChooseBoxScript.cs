@@ -13,7 +13,7 @@ public sealed class ChooseBoxScript : Component
 
     public string boxTag = BoxKinds.Elephant;
 
-    protected internal override void Awake() => instance ??= this;
+    protected internal override void Awake() => SceneInstance.First(ref instance, this);
 
     protected internal override void OnDestroy()
     {

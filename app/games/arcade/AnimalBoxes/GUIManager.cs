@@ -28,6 +28,8 @@ public sealed class GUIManager : Component
     /// <summary>The forbidden kind's face beside its message.</summary>
     public Image? instructionFace;
     public Label? gameScore;
+    /// <summary>The best score beside the score while playing.</summary>
+    public Label? hudHiScore;
     public Animator? gameOverAnim;
     public GameObject? gameOverPanel;
     public Label? overScore, overHiScore;
@@ -61,6 +63,7 @@ public sealed class GUIManager : Component
         {
             _shownScore = game.currentScore;
             SetText(gameScore, game.currentScore);
+            SetText(hudHiScore, game.hiScore);
         }
         if (!_red && player is { changeScorePanelColor: true })
         {

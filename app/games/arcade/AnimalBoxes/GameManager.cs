@@ -21,12 +21,7 @@ public sealed class GameManager : Component
 
     protected internal override void Awake()
     {
-        if (singleton.Exists() && !ReferenceEquals(singleton, this) && singleton!.Engine == Engine && singleton.GameObject.Scene == GameObject.Scene)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        singleton = this;
+        if (!SceneInstance.Only(ref singleton, this)) return;
         data = GameData.LoadOrCreate(Engine.Data, Engine.Log);
         isGameStartedFirstTime = data.isGameStartedFirstTime;
         isMusicOn = data.isMusicOn;

@@ -12,7 +12,7 @@ public sealed class ObjectPooling : Component
 
     private readonly List<BoxController>[] _lists = [.. Enumerable.Range(0, BoxKinds.Count).Select(_ => new List<BoxController>())];
 
-    protected internal override void Awake() => instance ??= this;
+    protected internal override void Awake() => SceneInstance.First(ref instance, this);
 
     protected internal override void Start()
     {
