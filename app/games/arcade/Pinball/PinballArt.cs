@@ -28,7 +28,7 @@ public static class PinballArt
 
     /// <summary>An insert lamp's tint: its colour at full strength when lit, a dim glass of it when out.</summary>
     public static Color LampColour(Color colour, bool lit) =>
-        lit ? colour : Color.Lerp(colour, FieldBottom, 0.62f).WithAlpha(0.75f);
+        lit ? colour : Color.Lerp(colour, FieldBottom, 0.5f).WithAlpha(0.8f);
 
     /// <summary>A glossy steel ball of <paramref name="radius"/> world units, lit from the top left.</summary>
     public static Sprite Ball(float radius) => ContentCache.Shared.GetOrAdd($"pinball/ball/{radius}", () =>
@@ -182,7 +182,7 @@ public static class PinballArt
                     for (int k = 0; k < outline.Length; k++)
                         canvas.StrokeLine(outline[k], outline[(k + 1) % outline.Length], 8f + i * 7f, NeonPink.WithAlpha(0.1f));
                 Vector2 c = (outline[0] + outline[1] + outline[2]) / 3f;
-                canvas.FillPolygon(outline, Brush.Radial(c, 0.7f * ppu, Color.Lerp(colour, Color.White, 0.35f), Color.Lerp(colour, Color.Black, 0.35f)));
+                canvas.FillPolygon(outline, Brush.Radial(c, 0.6f * ppu, Color.Lerp(colour, Color.White, 0.55f), colour));
                 for (int k = 0; k < outline.Length; k++) canvas.StrokeLine(outline[k], outline[(k + 1) % outline.Length], 9f, Color.Hex("#F4F6FF"));
                 foreach (Vector2 p in outline)
                 {

@@ -36,14 +36,14 @@ public static class PinballTable
     public const float InlaneGap = 0.27f;
 
     /// <summary>The left slingshot's corners: top, outer (behind the inlane) and bottom (over the flipper's root).</summary>
-    public static readonly Vector2[] LeftSlingshot = [new(-1.7f, -1.95f), new(-1.7f, -2.48f), new(-1.2f, -2.92f)];
+    public static readonly Vector2[] LeftSlingshot = [new(-1.78f, -1.8f), new(-1.78f, -2.45f), new(-1.12f, -2.98f)];
 
     public const float BumperRadius = 0.42f;
     public static readonly Vector2[] Bumpers = [new(-1.05f, 2.05f), new(1.05f, 2.05f), new(0f, 0.8f)];
 
     /// <summary>The drop targets' faces, side by side across the table, facing the flippers; gaps narrower than a ball.</summary>
     public static readonly Vector2[] DropTargets = [new(-0.56f, -0.55f), new(0f, -0.55f), new(0.56f, -0.55f)];
-    public static readonly Vector2 DropTargetSize = new(0.42f, 0.13f);
+    public static readonly Vector2 DropTargetSize = new(0.44f, 0.15f);
 
     /// <summary>The top lanes: short guides under the arch (the ball passes over them), a rollover switch in each lane.</summary>
     public static readonly float[] LaneGuideXs = [-0.96f, -0.32f, 0.32f, 0.96f];

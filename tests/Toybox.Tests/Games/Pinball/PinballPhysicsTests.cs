@@ -50,7 +50,7 @@ public sealed class PinballPhysicsTests
         t.Host.Step(10);
 
         Vector2 pivot = side < 0f ? PinballTable.LeftPivot : PinballTable.RightPivot;
-        float angle = (raised ? PinballScene.FlipperRestAngle : -PinballScene.FlipperRestAngle) * MathF.PI / 180f;
+        float angle = (raised ? PinballScene.FlipperRaisedAngle : -PinballScene.FlipperRestAngle) * MathF.PI / 180f;
         Vector2 along = new(-side * MathF.Cos(angle), MathF.Sin(angle));
         Vector2 up = new(-along.Y, along.X);
         if (up.Y < 0f) up = -up;
