@@ -75,15 +75,23 @@ public static class PinballTable
     public static readonly Vector2 RecycleZoneCentre = new(0f, -6.4f);
     public static readonly Vector2 RecycleZoneSize = new(9f, 1f);
 
+    /// <summary>
+    /// Above the right outlane (top first) the side wall bends in and back out, so a ball rolling down the
+    /// wall is turned in towards the inlane rather than running straight into the outlane.
+    /// </summary>
+    public static readonly Vector2[] OutlaneBend = [new(HalfWidth, -0.75f), new(2.47f, -1.2f), new(HalfWidth, -1.6f)];
+
     /// <summary>The wall as one open chain: up the left side from the outlane's foot, over the arch, down to the right outlane's foot.</summary>
     public static Vector2[] WallOutline()
     {
-        var points = new List<Vector2>(ArchSegments + 3) { new(-HalfWidth, LaneBottomY) };
+        var points = new List<Vector2>(ArchSegments + 7) { new(-HalfWidth, LaneBottomY) };
+        for (int i = OutlaneBend.Length - 1; i >= 0; i--) points.Add(OutlaneBend[i] with { X = -OutlaneBend[i].X });
         for (int i = 0; i <= ArchSegments; i++)
         {
             float a = MathF.PI * (1f - i / (float)ArchSegments);
             points.Add(new Vector2(MathF.Cos(a) * HalfWidth, ArchCentreY + MathF.Sin(a) * HalfWidth));
         }
+        points.AddRange(OutlaneBend);
         points.Add(new Vector2(HalfWidth, LaneBottomY));
         return [.. points];
     }
