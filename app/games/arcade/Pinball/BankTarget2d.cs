@@ -40,6 +40,12 @@ public sealed class BankTarget2d : Component, ICollisionHandler2D, ITriggerHandl
     /// <summary>Stands the target back up (if it drops) and puts its lamp out.</summary>
     public void ResetTarget() => Show(false);
 
+    /// <summary>Lights or puts out a rollover's lamp without scoring (the lane change).</summary>
+    public void SetLit(bool lit)
+    {
+        if (!drops) Show(lit);
+    }
+
     /// <summary>A dropped target cannot rise while a ball lies over it: it would come up round the ball.</summary>
     public bool IsBlocked()
     {

@@ -105,6 +105,9 @@ public static class PinballScene
         logic.flipperLeft = left;
         logic.flipperRight = right;
         logic.banks = [targets, lanes];
+        left.laneChange = right.laneChange = lanes;
+        left.laneShift = -1;
+        right.laneShift = 1;
         logic.kickbacks = kickbacks;
         var menu = controllers.AddComponent<MenuLogic2d>();
         PinballUi.Build(root.Transform, menu);

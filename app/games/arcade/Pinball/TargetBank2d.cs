@@ -56,6 +56,19 @@ public sealed class TargetBank2d : Component
         Invoke(_reset!, resetDelay);
     }
 
+    /// <summary>
+    /// The lane change: moves every lamp one lane over (<paramref name="step"/> -1 left, +1 right, round the
+    /// end), so the player can steer the unlit lane under the ball. Lamps in a full set stay as they are.
+    /// </summary>
+    public void Shift(int step)
+    {
+        int n = targets.Count;
+        if (n < 2 || IsComplete) return;
+        var lit = new bool[n];
+        for (int i = 0; i < n; i++) lit[((i + step) % n + n) % n] = targets[i].isLit;
+        for (int i = 0; i < n; i++) targets[i].SetLit(lit[i]);
+    }
+
     /// <summary>Every target stands again, lamps out; waits while a ball lies over a dropped target.</summary>
     public void ResetBank()
     {

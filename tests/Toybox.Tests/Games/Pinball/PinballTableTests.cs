@@ -167,6 +167,21 @@ public sealed class PinballTableTests : IDisposable
         RollDown(switches[0], lanes.targets[0]);
         Assert.Equal(PinballScene.RolloverPoints, _t.Logic.currentScore);
         Assert.Equal(1, _t.Played("Click4"));
+
+        // The lane change: each raise of a flipper moves the lamps one lane its way, round the end, scoring nothing.
+        bool[] Lit() => [.. lanes.targets.Select(l => l.isLit)];
+        foreach ((float side, bool[] expected) in new[] { (1f, new[] { false, true, false }), (-1f, new[] { true, false, false }), (-1f, new[] { false, false, true }) })
+        {
+            Hold(side, true);
+            _t.Host.Step(3);
+            Hold(side, false);
+            _t.Host.Step(3);
+            Assert.Equal(expected, Lit());
+        }
+        Hold(1f, true);
+        _t.Host.Step(3);
+        Hold(1f, false);
+        Assert.Equal(PinballScene.RolloverPoints, _t.Logic.currentScore);
         RollDown(switches[1], lanes.targets[1]);
         RollDown(switches[2], lanes.targets[2]);
         Assert.Equal(3 * PinballScene.RolloverPoints + PinballScene.TopLanesBonus, _t.Logic.currentScore);
