@@ -23,6 +23,7 @@ public static class ToyPlay
             "NewtonsCradle" => NewtonsCradle,
             "JoystickCoins" => JoystickCoins,
             "PipeTapper" => PipeTapper,
+            "Jumper" => Jumper,
             "EndlessRunner" => EndlessRunner,
             "ColourSquares" => ColourSquares,
             "Fan" => Fan,
@@ -234,6 +235,23 @@ public static class ToyPlay
         {
             Tap(host, i % 3 == 0 ? 420 : 120, 760);
             host.Step(18);
+        }
+    }
+
+    /// <summary>Presses Play, then jumps from post to post as a steady player does, each press held for the jump it needs.</summary>
+    public static void Jumper(HeadlessHost host)
+    {
+        Game_4.UIManager ui = host.Engine.FindFirstActive<Game_4.UIManager>()!;
+        Vector2 play = ui.mainMenuPanel!.GetComponentInChildren<Toybox.Engine.UI.Button>()!.RectTransform.ScreenRect.Center;
+        Tap(host, play.X, play.Y);
+        for (int i = 0; i < 7; i++)
+        {
+            host.StepUntil(() => Game_4.PlayerController.instance is { IsStanding: true }, 300);
+            host.Step(20);
+            host.PointerDown(270, 640);
+            host.Step(Games.Jumper.JumperHost.HoldFramesOnto(Games.Jumper.JumperHost.NextPost()));
+            host.PointerUp();
+            host.Step(10);
         }
     }
 
