@@ -74,6 +74,7 @@ public sealed class ArcadeSaveFileTests : IDisposable
             textureUnlocked = [true, false, true, true], canShowAds = false, showRate = false,
         }.Save(Folder, _log);
         new Game_1.GameData { isMusicOn = false, hiScore = int.MaxValue }.Save(Folder, _log);
+        new Game_4.GameData { hiScore = 8, coins = 3 }.Save(Folder, _log);
 
         Game_2.GameData pipes = Game_2.GameData.LoadOrCreate(Folder, _log);
         Assert.Equal((false, false, 137, 13, 2, false, false),
@@ -82,6 +83,9 @@ public sealed class ArcadeSaveFileTests : IDisposable
 
         Game_1.GameData animals = Game_1.GameData.LoadOrCreate(Folder, _log);
         Assert.Equal((false, int.MaxValue), (animals.isMusicOn, animals.hiScore));
+
+        Game_4.GameData jumper = Game_4.GameData.LoadOrCreate(Folder, _log);
+        Assert.Equal((8, 3), (jumper.hiScore, jumper.coins));
     }
 
     [Fact]
@@ -121,15 +125,18 @@ public sealed class ArcadeSaveFileTests : IDisposable
         Assert.Throws<InvalidDataException>(() => Game_1.GameData.FromBytes(bytes));
     }
 
-    public static TheoryData<string> Games => new() { "GameInfo.dat", "AnimalGameData.dat" };
+    public static TheoryData<string> Games => new() { "GameInfo.dat", "AnimalGameData.dat", "JumperInfo.dat" };
 
     [Theory]
     [MemberData(nameof(Games))]
     public void EveryTruncationAndRandomBytes_GiveTheDefaults_NeverACrash(string file)
     {
-        byte[] saved = file == "GameInfo.dat"
-            ? new Game_2.GameData { hiScore = 42, textureUnlocked = [true, true, true, true] }.ToBytes()
-            : new Game_1.GameData { hiScore = 42 }.ToBytes();
+        byte[] saved = file switch
+        {
+            "GameInfo.dat" => new Game_2.GameData { hiScore = 42, textureUnlocked = [true, true, true, true] }.ToBytes(),
+            "JumperInfo.dat" => new Game_4.GameData { hiScore = 42, skinUnlocked = [.. Enumerable.Repeat(true, 10)] }.ToBytes(),
+            _ => new Game_1.GameData { hiScore = 42 }.ToBytes(),
+        };
         var random = new Random(18);
         var inputs = new List<byte[]>();
         for (int n = 0; n < saved.Length; n++) inputs.Add(saved[..n]);
@@ -166,9 +173,12 @@ public sealed class ArcadeSaveFileTests : IDisposable
         Assert.Contains(_log.Recent, l => l.Contains("cannot write the save file"));
     }
 
-    private int HiScoreAfterLoad(string file) => file == "GameInfo.dat"
-        ? Game_2.GameData.LoadOrCreate(Folder, _log).hiScore
-        : Game_1.GameData.LoadOrCreate(Folder, _log).hiScore;
+    private int HiScoreAfterLoad(string file) => file switch
+    {
+        "GameInfo.dat" => Game_2.GameData.LoadOrCreate(Folder, _log).hiScore,
+        "JumperInfo.dat" => Game_4.GameData.LoadOrCreate(Folder, _log).hiScore,
+        _ => Game_1.GameData.LoadOrCreate(Folder, _log).hiScore,
+    };
 
     private static int IndexOf(byte[] bytes, byte[] part)
     {
