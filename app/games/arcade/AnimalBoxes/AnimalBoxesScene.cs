@@ -71,6 +71,10 @@ public static class AnimalBoxesScene
         Block(parent, "FrameBottom", frame, new Vector3(0f, AreaBottom - big / 2f, 0f), new Vector3(big * 2f, big, 1f));
         Block(parent, "FrameLeft", frame, new Vector3(-HalfWidth - big / 2f, 0f, 0f), new Vector3(big, big * 2f, 1f));
         Block(parent, "FrameRight", frame, new Vector3(HalfWidth + big / 2f, 0f, 0f), new Vector3(big, big * 2f, 1f));
+        // In a wide window the frame beside the area shows; a pattern keeps it from looking bare.
+        float side = HalfWidth + 0.3f + AnimalBoxesArt.SidePatternSize.X / 2f;
+        Sprite(parent, "PatternLeft", AnimalBoxesArt.FramePattern(), new Vector3(-side, 0f, 0f), FrameOrder + 1);
+        Sprite(parent, "PatternRight", AnimalBoxesArt.FramePattern(), new Vector3(side, 0f, 0f), FrameOrder + 1);
     }
 
     private static void Block(Transform parent, string name, Sprite sprite, Vector3 position, Vector3 size)
