@@ -46,6 +46,8 @@ public static class ToySoundLevels
         ["SoapRows"] = -3f,
         ["KnifeThrow"] = -4.5f,
         ["Jumper"] = -5f,
+        ["AnimalBoxes"] = -1.5f,
+        ["Piano"] = -13.5f,
         // The calm toys: beds, music and slow breaths.
         ["BreathingGuide"] = -4f,
         ["SnowGlobe"] = -1.5f,
