@@ -57,7 +57,10 @@ public static class BuildList
         .Add(Game_6.EndlessRunnerScene.Name, Game_6.EndlessRunnerScene.Build, GameNames.DisplayName(Game_6.EndlessRunnerScene.Name))
         .Add(Game_44.SoapRowsScene.Name, Game_44.SoapRowsScene.Build, GameNames.DisplayName(Game_44.SoapRowsScene.Name))
         .Add(Knife.KnifeThrowScene.Name, Knife.KnifeThrowScene.Build, GameNames.DisplayName(Knife.KnifeThrowScene.Name))
-        .Add(Game_2.PipeTapperScene.Name, Game_2.PipeTapperScene.Build, GameNames.DisplayName(Game_2.PipeTapperScene.Name));
+        .Add(Game_2.PipeTapperScene.Name, Game_2.PipeTapperScene.Build, GameNames.DisplayName(Game_2.PipeTapperScene.Name))
+        .Add(Game_4.JumperScene.Name, Game_4.JumperScene.Build, GameNames.DisplayName(Game_4.JumperScene.Name))
+        .Add(Game_1.AnimalBoxesScene.Name, Game_1.AnimalBoxesScene.Build, GameNames.DisplayName(Game_1.AnimalBoxesScene.Name))
+        .Add(Game_1.PianoScene.Name, Game_1.PianoScene.Build, GameNames.DisplayName(Game_1.PianoScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>
     public static SceneBuildList Shell() => new SceneBuildList()

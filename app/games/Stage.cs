@@ -147,7 +147,7 @@ public static class Stage
     }
 
     // The one look of every counter and hint: legible on light and dark scenes alike.
-    private static readonly Color CounterPill = new(1f, 1f, 1f, 0.78f);
+    private static readonly Color CounterFace = new(1f, 1f, 1f, 0.78f);
     private static readonly Color CounterCaption = Color.Hex("#6A6478");
     private static readonly Color CounterNumber = Color.Hex("#2C2838");
     private static readonly Color HintPill = new(0.09f, 0.08f, 0.12f, 0.62f);
@@ -165,14 +165,41 @@ public static class Stage
     public static Label Counter(TopCounter counter, Canvas? canvas = null)
     {
         canvas ??= Ui.Canvas("UI", 1);
-        Image pill = Ui.Image(canvas, "Counter", counter.Size, CounterPill, null, counter.Size.Y / 2f);
+        Image pill = CounterPill(canvas, "Counter", counter.Caption, counter.Size, counter.NumberSize, out _, out Label number);
         Ui.Place(pill, Ui.Top, new Vector2(0f, -counter.Top), counter.Size);
-        pill.RaycastTarget = false;
-        Label caption = Ui.Label(pill, counter.Caption, CaptionSize, CounterCaption, "Caption");
-        caption.RectTransform.AnchoredPosition = new Vector2(0f, counter.Size.Y * 0.27f);
-        Label number = Ui.Label(pill, "0", counter.NumberSize, CounterNumber, "Number");
-        number.RectTransform.AnchoredPosition = new Vector2(0f, -counter.Size.Y * 0.11f);
         return number;
+    }
+
+    /// <summary>
+    /// The row of counters under the bar, left to right as <paramref name="row"/> lists their captions, in a
+    /// "Counters" rectangle on <paramref name="parent"/> (a canvas, or a panel that shows and hides them);
+    /// presses pass through them. Every number starts at "0" and shrinks to fit its chip.
+    /// </summary>
+    public static CounterChip[] Counters(CounterRow row, Component parent)
+    {
+        float width = row.ChipWidth;
+        var size = new Vector2(width, row.ChipSize.Y);
+        RectTransform strip = Ui.Place(Ui.Rect(parent, "Counters"), Ui.Top, new Vector2(row.Shift, -row.Top), new Vector2(row.Width, size.Y));
+        var chips = new CounterChip[row.Captions.Length];
+        for (int i = 0; i < chips.Length; i++)
+        {
+            Image pill = CounterPill(strip, row.Captions[i], row.Captions[i], size, row.NumberSize, out Label caption, out Label number);
+            Ui.Place(pill, Ui.TopLeft, new Vector2(i * (width + row.Gap), 0f), size);
+            number.AutoSize = true;
+            chips[i] = new CounterChip(pill, caption, number);
+        }
+        return chips;
+    }
+
+    private static Image CounterPill(Component parent, string name, string text, Vector2 size, float numberSize, out Label caption, out Label number)
+    {
+        Image pill = Ui.Image(parent, name, size, CounterFace, null, size.Y / 2f);
+        pill.RaycastTarget = false;
+        caption = Ui.Label(pill, text, CaptionSize, CounterCaption, "Caption");
+        caption.RectTransform.AnchoredPosition = new Vector2(0f, size.Y * 0.27f);
+        number = Ui.Label(pill, "0", numberSize, CounterNumber, "Number");
+        number.RectTransform.AnchoredPosition = new Vector2(0f, -size.Y * 0.11f);
+        return pill;
     }
 
     /// <summary>

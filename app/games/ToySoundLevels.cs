@@ -45,6 +45,9 @@ public static class ToySoundLevels
         ["EndlessRunner"] = 0.5f,
         ["SoapRows"] = -3f,
         ["KnifeThrow"] = -4.5f,
+        ["Jumper"] = -5f,
+        ["AnimalBoxes"] = -1.5f,
+        ["Piano"] = -13.5f,
         // The calm toys: beds, music and slow breaths.
         ["BreathingGuide"] = -4f,
         ["SnowGlobe"] = -1.5f,

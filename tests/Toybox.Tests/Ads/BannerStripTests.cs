@@ -5,6 +5,7 @@ using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 using Toybox.Shell;
 using Toybox.Tests.Shell;
 
@@ -13,7 +14,7 @@ namespace Toybox.Tests.Ads;
 /// <summary>
 /// Every game of the build list as a user meets it with ads on: opened the catalogue's way with the house
 /// banner showing, at phone, tablet, desktop and tall narrow window sizes. Nothing of the game may lie
-/// under the banner's strip or the bar's chips, and a press at the bottom of the game's screen is the game's.
+/// under the banner's strip or the bar's chips, no control under the first-time hint, and a press at the bottom of the game's screen is the game's.
 /// </summary>
 public sealed class BannerStripTests : IDisposable
 {
@@ -47,15 +48,21 @@ public sealed class BannerStripTests : IDisposable
         var bar = (PlayView)ViewMgr.Instance!.dictionary_View[ViewIndex.PlayView];
         Rect[] chips = [Chip(bar.btn_Home), Chip(bar.btn_Sound), Chip(bar.btn_Vibration), Chip(bar.btn_Like)];
 
+        // The first-time hint stays up until the first touch, so it must not cover a control either.
+        Rect? hint = shell.Engine.AllObjects(includeInactive: false).Select(o => o.GetComponent<ToyHint>())
+            .OfType<ToyHint>().Select(h => (Rect?)h.GetComponent<RectTransform>()!.ScreenRect).FirstOrDefault();
+
         var faults = new List<string>();
         foreach (GameObject go in shell.Engine.AllObjects(includeInactive: false))
         {
             if (go.SurvivesSceneLoad || !IsControlOrLabel(go)) continue;
-            Rect r = go.GetComponent<Selectable>() is null && go.GetComponent<Label>() is { } label ? Ink(label) : go.GetComponent<RectTransform>()!.ScreenRect;
+            bool control = go.GetComponent<Selectable>() is not null;
+            Rect r = !control && go.GetComponent<Label>() is { } label ? Ink(label) : go.GetComponent<RectTransform>()!.ScreenRect;
             if (r.Width <= 0.5f || r.Height <= 0.5f) continue;
             if (Overlaps(r, strip)) faults.Add($"{go.Transform.Path} {r} lies under the banner {strip}");
             foreach (Rect chip in chips)
                 if (Overlaps(r, chip)) faults.Add($"{go.Transform.Path} {r} lies under a bar chip {chip}");
+            if (control && hint is { } h && Overlaps(r, h)) faults.Add($"{go.Transform.Path} {r} lies under the hint {h}");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

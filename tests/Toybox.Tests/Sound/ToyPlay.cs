@@ -23,6 +23,7 @@ public static class ToyPlay
             "NewtonsCradle" => NewtonsCradle,
             "JoystickCoins" => JoystickCoins,
             "PipeTapper" => PipeTapper,
+            "Jumper" => Jumper,
             "EndlessRunner" => EndlessRunner,
             "ColourSquares" => ColourSquares,
             "Fan" => Fan,
@@ -40,6 +41,8 @@ public static class ToyPlay
             "FruitSlice" => FruitSlice,
             "SoapRows" => SoapRows,
             "KnifeThrow" => KnifeThrow,
+            "AnimalBoxes" => AnimalBoxes,
+            "Piano" => Piano,
             _ => General,
         };
         play(host);
@@ -237,6 +240,23 @@ public static class ToyPlay
         }
     }
 
+    /// <summary>Presses Play, then jumps from post to post as a steady player does, each press held for the jump it needs.</summary>
+    public static void Jumper(HeadlessHost host)
+    {
+        Game_4.UIManager ui = host.Engine.FindFirstActive<Game_4.UIManager>()!;
+        Vector2 play = ui.mainMenuPanel!.GetComponentInChildren<Toybox.Engine.UI.Button>()!.RectTransform.ScreenRect.Center;
+        Tap(host, play.X, play.Y);
+        for (int i = 0; i < 7; i++)
+        {
+            host.StepUntil(() => Game_4.PlayerController.instance is { IsStanding: true }, 300);
+            host.Step(20);
+            host.PointerDown(270, 640);
+            host.Step(Games.Jumper.JumperHost.HoldFramesOnto(Games.Jumper.JumperHost.NextPost()));
+            host.PointerUp();
+            host.Step(10);
+        }
+    }
+
     /// <summary>Starts a round and steers the character round the platform with the joystick.</summary>
     public static void JoystickCoins(HeadlessHost host)
     {
@@ -382,6 +402,58 @@ public static class ToyPlay
             Vector3 to = camera.WorldToScreenPoint(new Vector3(at - aim * (1.8f + 0.25f * i), 0f));
             host.Drag(new Vector2(from.X, h - from.Y), new Vector2(to.X, h - to.Y), 8);
             host.Step(40);
+        }
+    }
+
+    /// <summary>Presses Play on the menu card, then taps away the lowest box that may be touched, about three a second.</summary>
+    public static void AnimalBoxes(HeadlessHost host)
+    {
+        var menu = host.Engine.FindFirstActive<Game_1.MainMenuManager>()!;
+        Vector2 play = menu.menu!.Transform.Find("PlayButton")!.GameObject.GetComponent<Toybox.Engine.UI.RectTransform>()!.ScreenRect.Center;
+        Tap(host, play.X, play.Y);
+        for (int i = 0; i < 28; i++)
+        {
+            host.Step(14);
+            Game_1.BoxController? lowest = null;
+            foreach (GameObject go in host.Engine.AllObjects(false))
+                if (go.GetComponent<Game_1.BoxController>() is { } box && go.Tag != Game_1.GameManager.singleton?.currentBox
+                    && box.Transform.Position.Y < Game_1.AnimalBoxesScene.AreaTop && (lowest is null || box.Transform.Position.Y < lowest.Transform.Position.Y))
+                    lowest = box;
+            if (lowest is null) continue;
+            Vector3 screen = Camera.Main!.WorldToScreenPoint(lowest.Transform.Position);
+            Tap(host, screen.X, host.Engine.ScreenHeight - screen.Y);
+        }
+    }
+
+    /// <summary>Runs up and down the white keys with the finger held, then picks out a few notes.</summary>
+    public static void Piano(HeadlessHost host)
+    {
+        var whites = new List<Vector2>();
+        foreach (GameObject go in host.Engine.AllObjects(false))
+            if (go.GetComponent<Game_1.Game_1_PianoNode>() is not null && go.Name.StartsWith("White", StringComparison.Ordinal))
+                whites.Add(go.GetComponent<Toybox.Engine.UI.RectTransform>()!.ScreenRect.Center + new Vector2(0f, 80f));
+        whites.Sort((a, b) => a.X.CompareTo(b.X));
+        for (int run = 0; run < 2; run++)
+        {
+            host.PointerDown(whites[0].X, whites[0].Y);
+            host.Step(8);
+            for (int k = 1; k < whites.Count; k++)
+            {
+                host.PointerMove(whites[k].X, whites[k].Y);
+                host.Step(8);
+            }
+            for (int k = whites.Count - 2; k >= 0; k--)
+            {
+                host.PointerMove(whites[k].X, whites[k].Y);
+                host.Step(8);
+            }
+            host.PointerUp();
+            host.Step(20);
+        }
+        foreach (int k in (ReadOnlySpan<int>)[0, 2, 4, 2, 0, 4, 7, 4])
+        {
+            Tap(host, whites[k].X, whites[k].Y);
+            host.Step(16);
         }
     }
 

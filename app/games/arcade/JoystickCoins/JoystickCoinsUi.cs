@@ -13,7 +13,6 @@ internal static class JoystickCoinsUi
     private static readonly Color Ink = Color.Hex("#33305A");
     private static readonly Color Soft = Color.Hex("#8A88AE");
     private static readonly Color Card = Color.Hex("#FFFFFFF2");
-    private static readonly Color ChipFace = Color.Hex("#FFFFFFD9");
     private static readonly Color Shade = Color.Hex("#33305A2E");
     private static readonly Color Primary = Color.Hex("#FF7A93");
     private static readonly Color Secondary = Color.Hex("#EEF0F8");
@@ -22,9 +21,8 @@ internal static class JoystickCoinsUi
     private static readonly Color PadRim = Color.Hex("#FFFFFFB3");
     private static readonly Color Knob = Color.Hex("#FFFFFF");
 
-    // The shell's bar takes the top 200 units; the HUD chips sit just under it.
-    private const float HudTop = 224f;
-    private static readonly Vector2 ChipSize = new(300f, 150f);
+    // The HUD chips sit just under the shell's bar.
+    private const float HudTop = 230f;
     // The stick: a thumb-sized pad low in the middle, clear of the banner strip at the bottom and below the
     // platform, which the camera keeps above the bottom fifth of the picture.
     private const float PadDiameter = 300f;
@@ -43,19 +41,20 @@ internal static class JoystickCoinsUi
 
     private static void BuildHud(Canvas canvas, Main main)
     {
-        RectTransform score = Chip(canvas, "ScoreChip", new Vector2(-340f, -HudTop), "SCORE");
-        main.score = Value(score, "0");
+        CounterChip[] chips = Stage.Counters(new CounterRow("SCORE", "BEST", "COINS") { Top = HudTop }, canvas);
+        CounterChip score = chips[0], best = chips[1], coins = chips[2];
+        main.score = score.Number;
         main.scorePanel = score.GameObject;
         score.GameObject.SetActive(false);
 
-        RectTransform best = Chip(canvas, "BestChip", new Vector2(0f, -HudTop), "BEST");
-        main.hudBest = Value(best, "0");
+        main.hudBest = best.Number;
 
-        RectTransform coins = Chip(canvas, "CoinChip", new Vector2(340f, -HudTop), "COINS");
-        main.balancetext = Value(coins, "0");
-        Image dot = Ui.Image(coins, "CoinDot", new Vector2(44f), Gold, null, 22f);
-        dot.RectTransform.AnchoredPosition = new Vector2(-100f, -22f);
+        main.balancetext = coins.Number;
+        // The coin beside the number, which moves right to make room for it.
+        Image dot = Ui.Image(coins.Pill, "CoinDot", new Vector2(44f), Gold, null, 22f);
+        dot.RectTransform.AnchoredPosition = new Vector2(-70f, -16f);
         dot.RaycastTarget = false;
+        coins.Number.RectTransform.AnchoredPosition += new Vector2(24f, 0f);
         main.balance = coins.GameObject;
         coins.GameObject.SetActive(false);
     }
@@ -103,18 +102,6 @@ internal static class JoystickCoinsUi
         main.gameoverpanel = card.GameObject;
         card.GameObject.SetActive(false);
     }
-
-    private static RectTransform Chip(Canvas canvas, string name, Vector2 position, string caption)
-    {
-        Image chip = Ui.Image(canvas, name, ChipSize, ChipFace, null, 40f);
-        Ui.Place(chip.RectTransform, Ui.Top, position, ChipSize);
-        chip.RaycastTarget = false;
-        CardWidgets.DropShadow(chip, Shade, 8f);
-        CardWidgets.Text(chip, caption, 32f, Soft, new Vector2(0f, 40f), ChipSize.X);
-        return chip.RectTransform;
-    }
-
-    private static Label Value(Component chip, string text) => CardWidgets.Text(chip, text, 70f, Ink, new Vector2(0f, -22f), ChipSize.X);
 
     private static Image CardImage(Component parent, string name, Vector2 size, float y)
     {

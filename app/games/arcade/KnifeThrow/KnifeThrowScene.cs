@@ -58,7 +58,7 @@ public static class KnifeThrowScene
         BuildGameOver(canvas, game);
         game.shop = BuildShop(canvas, game);
         root.SetActive(true);
-        game.hint = Stage.Hint("Click or press Space to throw", bottom: 640f);
+        game.hint = Stage.Hint("Tap to throw a knife", bottom: 640f);
     }
 
     private static Transform Point(Transform parent, string name, Vector2 at)

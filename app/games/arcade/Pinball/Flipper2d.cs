@@ -17,6 +17,9 @@ public sealed class Flipper2d : Component
     /// <summary>Hinge motor speed while falling back, degrees per second (same sign as <see cref="raiseSpeed"/>).</summary>
     public float returnSpeed = 700f;
     public Rigidbody2D? rb;
+    /// <summary>The lanes whose lamps each raise moves one lane over, and which way (-1 left, +1 right).</summary>
+    public TargetBank2d? laneChange;
+    public int laneShift;
 
     private HingeJoint2D? _hinge;
     private float _driven = float.NaN;
@@ -36,6 +39,7 @@ public sealed class Flipper2d : Component
         if (!canPlaySound) return;
         MusicManager.Instance?.PlayFlipperUp();
         canPlaySound = false;
+        laneChange?.Shift(laneShift);
     }
 
     public void FlipDown()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Rendering;
+using Toybox.Games;
 
 namespace Game_49;
 
@@ -25,8 +26,8 @@ public sealed class GameCamera : Component
 
     /// <summary>The table's size in world units; the view always holds all of it.</summary>
     public Vector2 tableSize = new(6f, 10f);
-    /// <summary>Space kept clear above the table (the in-game bar and the score), in world units.</summary>
-    public float topRoom = 1.2f;
+    /// <summary>Reference units (of 1920 high) kept clear above the table: the in-game bar and the score chips under it.</summary>
+    public float topReserve = PinballUi.Hud.Top + PinballUi.Hud.ChipSize.Y + 16f;
     /// <summary>Space kept around the other sides of the table, in world units.</summary>
     public float margin = 0.2f;
 
@@ -89,7 +90,11 @@ public sealed class GameCamera : Component
     {
         if (_camera is null) return;
         float aspect = _camera.Aspect;
-        float halfHeight = (tableSize.Y + topRoom + margin) / 2f;
+        int height = Math.Max(1, Engine.ScreenHeight);
+        // The share of the view's height under the bar and the chips (the reserve has air of its own), where the
+        // table and its bottom margin go.
+        float free = Math.Clamp(WindowFit.FreeBand(Engine.ScreenWidth, height, topReserve, 0f).Top / height, 0.3f, 1f);
+        float halfHeight = (tableSize.Y + margin) / free / 2f;
         float halfWidth = tableSize.X / 2f + margin;
         float size = MathF.Max(halfHeight, halfWidth / MathF.Max(aspect, 0.01f));
         _camera.OrthographicSize = size;

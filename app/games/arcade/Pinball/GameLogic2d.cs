@@ -28,6 +28,10 @@ public sealed class GameLogic2d : Component
     public bool isRightScreenPressed;
     public float screenHalfWidth;
     public int currentScore;
+    /// <summary>The drop targets and the top lanes, reset at the start of every game.</summary>
+    public List<TargetBank2d> banks = [];
+    /// <summary>The outlane kickbacks, lit at the start of every game.</summary>
+    public List<Kickback2d> kickbacks = [];
 
     // A press that began on a button (the in-game bar, Play, Restart) does not work a flipper until it is released.
     private bool _pressBeganOverUi;
@@ -60,6 +64,8 @@ public sealed class GameLogic2d : Component
     public void GameStart()
     {
         currentScore = 0;
+        foreach (TargetBank2d bank in banks) bank.OnGameStart();
+        foreach (Kickback2d kickback in kickbacks) kickback.Light(true);
         MenuLogic2d.Instance?.GameShow();
         BallGenerator2d.Instance?.OnGameStart();
         StarGenerator2d.Instance?.OnGameStart();
@@ -84,6 +90,17 @@ public sealed class GameLogic2d : Component
         currentScore += score;
         MenuLogic2d.Instance?.GameUpdate();
         StarGenerator2d.Instance?.SpawnStar();
+    }
+
+    /// <summary>
+    /// Points from the table's targets and lanes: they add to the running score like a star's, but only a
+    /// collected star calls the next star, so there is still one star at a time.
+    /// </summary>
+    public void AddPoints(int points)
+    {
+        if (state != STATE.Game) return;
+        currentScore += points;
+        MenuLogic2d.Instance?.GameUpdate();
     }
 
     public int GetCurrentScore() => currentScore;

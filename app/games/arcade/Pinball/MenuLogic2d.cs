@@ -13,6 +13,8 @@ public sealed class MenuLogic2d : Component
     public Label? menuBestScore;
     public GameObject? gamePanel;
     public Label? gameCurrentScore;
+    /// <summary>The best score beside the running one, so a player sees what to beat.</summary>
+    public Label? gameBestScore;
     public GameObject? gameOverPanel;
     public Label? gameOverCurrentScore;
     public Label? gameOverBestScore;
@@ -33,6 +35,7 @@ public sealed class MenuLogic2d : Component
     public void GameShow()
     {
         Show(gamePanel);
+        if (gameBestScore is not null) gameBestScore.Text = Number(GameLogic2d.Instance?.GetBestScore() ?? 0);
         GameUpdate();
     }
 

@@ -20,7 +20,15 @@ public static class PinballArt
     public static readonly Vector2 FieldExtent = new(6.4f, 10.4f);
     private const int FieldPixelsPerUnit = 110;
 
-    public static Sprite Playfield() => ContentCache.Shared.GetOrAdd("pinball/playfield/3", PinballPlayfield.Draw);
+    public static readonly Color NeonLime = Color.Hex("#9BFF5C");
+    /// <summary>A dropped target's face is still faintly seen in its slot.</summary>
+    public const float DroppedAlpha = 0.18f;
+
+    public static Sprite Playfield() => ContentCache.Shared.GetOrAdd("pinball/playfield/4", PinballPlayfield.Draw);
+
+    /// <summary>An insert lamp's tint: its colour at full strength when lit, a dim glass of it when out.</summary>
+    public static Color LampColour(Color colour, bool lit) =>
+        lit ? colour : Color.Lerp(colour, FieldBottom, 0.5f).WithAlpha(0.8f);
 
     /// <summary>A glossy steel ball of <paramref name="radius"/> world units, lit from the top left.</summary>
     public static Sprite Ball(float radius) => ContentCache.Shared.GetOrAdd($"pinball/ball/{radius}", () =>
@@ -145,6 +153,105 @@ public static class PinballArt
         canvas.FillCircle(c + new Vector2(-0.12f, -0.25f) * r, r * 0.12f, Color.White.WithAlpha(0.85f));
         return canvas.ToSprite(ppu, name: "Star");
     });
+
+    /// <summary>
+    /// A slingshot: a plastic body in <paramref name="colour"/> inside a white rubber ring with a pink glow,
+    /// its corners given round its own centre (world units); the sprite's pivot is that centre.
+    /// </summary>
+    public static Sprite Slingshot(Vector2[] corners, Color colour, bool flash) =>
+        ContentCache.Shared.GetOrAdd($"pinball/sling/{corners[0]}/{corners[1]}/{corners[2]}/{colour}/{flash}", () =>
+        {
+            const int ppu = 120;
+            const float pad = 0.22f;
+            (Vector2 min, Vector2 max) = Bounds(corners);
+            int width = (int)MathF.Ceiling((max.X - min.X + 2f * pad) * ppu), height = (int)MathF.Ceiling((max.Y - min.Y + 2f * pad) * ppu);
+            var canvas = new PixelCanvas(width, height, "Slingshot");
+            Vector2 Px(Vector2 p) => new((p.X - min.X + pad) * ppu, (max.Y + pad - p.Y) * ppu);
+            var outline = new Vector2[corners.Length];
+            for (int i = 0; i < corners.Length; i++) outline[i] = Px(corners[i]);
+            if (flash)
+            {
+                for (int i = 4; i >= 1; i--)
+                    for (int k = 0; k < outline.Length; k++)
+                        canvas.StrokeLine(outline[k], outline[(k + 1) % outline.Length], i * 9f, Color.White.WithAlpha(0.22f));
+                canvas.FillPolygon(outline, Color.White.WithAlpha(0.85f));
+            }
+            else
+            {
+                for (int i = 3; i >= 1; i--)
+                    for (int k = 0; k < outline.Length; k++)
+                        canvas.StrokeLine(outline[k], outline[(k + 1) % outline.Length], 8f + i * 7f, NeonPink.WithAlpha(0.1f));
+                Vector2 c = (outline[0] + outline[1] + outline[2]) / 3f;
+                canvas.FillPolygon(outline, Brush.Radial(c, 0.6f * ppu, Color.Lerp(colour, Color.White, 0.55f), colour));
+                for (int k = 0; k < outline.Length; k++) canvas.StrokeLine(outline[k], outline[(k + 1) % outline.Length], 9f, Color.Hex("#F4F6FF"));
+                foreach (Vector2 p in outline)
+                {
+                    canvas.FillCircle(p, 0.075f * ppu, Color.Hex("#DDE3F5"));
+                    canvas.FillCircle(p, 0.03f * ppu, Color.Hex("#27305E"));
+                }
+                // The kicking face's rubber, brighter than the rest of the ring.
+                canvas.StrokeLine(outline[0], outline[2], 5f, NeonPink);
+            }
+            Vector2 centre = Px(Vector2.Zero);
+            return new Sprite(canvas.ToTexture("Slingshot"), pivot: new Vector2(centre.X / width, centre.Y / height), pixelsPerUnit: ppu, name: "Slingshot");
+        });
+
+    /// <summary>A round insert lamp drawn in white (its renderer tints it): a glass disc with a soft halo.</summary>
+    public static Sprite Lamp(float radius) => ContentCache.Shared.GetOrAdd($"pinball/lamp/{radius}", () =>
+    {
+        const int ppu = 120;
+        float r = radius * ppu;
+        int size = (int)MathF.Ceiling(r * 4f);
+        var canvas = new PixelCanvas(size, size, "Lamp");
+        Vector2 c = new(size / 2f);
+        canvas.FillCircle(c, size / 2f, Brush.Radial(c, size / 2f, Color.White.WithAlpha(0.45f), Color.White.WithAlpha(0f)));
+        canvas.FillCircle(c, r, Brush.Radial(c + new Vector2(-0.3f, -0.3f) * r, r * 1.3f, Color.White, Color.White.WithAlpha(0.7f)));
+        canvas.StrokeCircle(c, r, 2.5f, Color.White.WithAlpha(0.9f));
+        return canvas.ToSprite(ppu, name: "Lamp");
+    });
+
+    /// <summary>An arrow-shaped insert lamp pointing up, drawn in white, <paramref name="length"/> world units long.</summary>
+    public static Sprite ArrowLamp(float length) => ContentCache.Shared.GetOrAdd($"pinball/arrow/{length}", () =>
+    {
+        const int ppu = 120;
+        float l = length * ppu, w = l * 0.55f;
+        int width = (int)MathF.Ceiling(w * 2f), height = (int)MathF.Ceiling(l * 1.5f);
+        var canvas = new PixelCanvas(width, height, "ArrowLamp");
+        Vector2 c = new(width / 2f, height / 2f);
+        canvas.FillEllipse(c, new Vector2(w, l * 0.75f), Brush.Radial(c, l * 0.75f, Color.White.WithAlpha(0.4f), Color.White.WithAlpha(0f)));
+        Vector2[] arrow =
+        [
+            c + new Vector2(0f, -l * 0.5f), c + new Vector2(w * 0.5f, 0f), c + new Vector2(w * 0.18f, 0f),
+            c + new Vector2(w * 0.18f, l * 0.5f), c + new Vector2(-w * 0.18f, l * 0.5f), c + new Vector2(-w * 0.18f, 0f), c + new Vector2(-w * 0.5f, 0f),
+        ];
+        canvas.FillPolygon(arrow, Brush.Linear(c - new Vector2(0f, l * 0.5f), Color.White, c + new Vector2(0f, l * 0.5f), Color.White.WithAlpha(0.65f)));
+        return canvas.ToSprite(ppu, name: "ArrowLamp");
+    });
+
+    /// <summary>A drop target's face: a bright plastic block with a white stripe and a dark edge.</summary>
+    public static Sprite DropTarget(Vector2 size, Color colour) => ContentCache.Shared.GetOrAdd($"pinball/drop/{size}/{colour}", () =>
+    {
+        const int ppu = 120;
+        const float pad = 10f;
+        var canvas = new PixelCanvas((int)MathF.Ceiling(size.X * ppu + pad * 2f), (int)MathF.Ceiling(size.Y * ppu + pad * 2f), "DropTarget");
+        var body = new Rect(pad, pad, size.X * ppu, size.Y * ppu);
+        canvas.FillRoundedRect(new Rect(pad - 6f, pad - 6f, body.Width + 12f, body.Height + 12f), 10f, colour.WithAlpha(0.3f));
+        canvas.FillRoundedRect(body, 5f, Brush.Linear(new Vector2(0, body.Y), Color.Lerp(colour, Color.White, 0.45f), new Vector2(0, body.Y + body.Height), Color.Lerp(colour, Color.Black, 0.3f)));
+        canvas.StrokeRoundedRect(body, 5f, 2.5f, Color.Lerp(colour, Color.Black, 0.55f));
+        canvas.FillRect(new Rect(body.X + 8f, body.Y + body.Height * 0.38f, body.Width - 16f, body.Height * 0.22f), Color.White.WithAlpha(0.8f));
+        return canvas.ToSprite(ppu, name: "DropTarget");
+    });
+
+    private static (Vector2 Min, Vector2 Max) Bounds(Vector2[] points)
+    {
+        Vector2 min = points[0], max = points[0];
+        foreach (Vector2 p in points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return (min, max);
+    }
 
     /// <summary>Outline points (y up, around the origin) placed on a canvas (y down) around <paramref name="centre"/>.</summary>
     public static Vector2[] Canvas(Vector2[] outline, Vector2 centre)

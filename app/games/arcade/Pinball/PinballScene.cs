@@ -8,7 +8,10 @@ using Toybox.Games;
 
 namespace Game_49;
 
-/// <summary>The pinball table: walls, two flippers, three bumpers, stars, the drain, the panels and the sounds.</summary>
+/// <summary>
+/// The pinball table: walls and lane guides, two flippers with a slingshot over each, three bumpers, a bank
+/// of drop targets, three top lanes, the outlane kickbacks, stars, the drain, the panels and the sounds.
+/// </summary>
 public static class PinballScene
 {
     public const string Name = "Pinball";
@@ -26,11 +29,14 @@ public static class PinballScene
     public const float WallBounce = 0.35f;     // a glancing hit runs along the wall, a square one comes back off it
     public const float WallFriction = 0.1f;
 
-    public const float FlipperLength = 1.2f;   // pivot to tip; the tips leave a drain a little wider than a ball
+    public const float FlipperLength = 1.2f;   // pivot to tip
     public const float FlipperRootRadius = 0.2f;
     public const float FlipperTipRadius = 0.1f;
-    public const float FlipperRestAngle = 28f; // tip down towards the drain
-    public const float FlipperStroke = 56f;    // from resting to raised, so a raised flipper points as far up
+    // Resting, the tips point down towards the drain and leave a little more than a ball between them;
+    // raised less far above the level, they come nearer each other and leave less than a ball.
+    public const float FlipperRestAngle = 30f;
+    public const float FlipperStroke = 50f;    // from resting to raised
+    public const float FlipperRaisedAngle = FlipperStroke - FlipperRestAngle;
     public const float FlipperMass = 4f;       // four balls: it carries the ball, and a hard hit barely dents it
     public const float FlipperBounce = 0.45f;  // rubber: a ball dropped on a resting flipper hops, then rolls
     public const float FlipperFriction = 0.6f; // grip, so a held flipper can cradle the ball
@@ -41,6 +47,23 @@ public static class PinballScene
 
     public const float BumperForce = 4f;       // N·s on a 1 kg ball: about 4 m/s on top of the bounce
     public const float BumperBounce = 0.55f;
+
+    public const float SlingshotForce = 4.5f;  // N·s: a ball dropped onto the face leaves it at about 5 m/s, up and across
+    public const float SlingshotBounce = 0.5f;
+
+    public const float DropTargetBounce = 0.3f;
+    public const float DropTargetLampDrop = 0.3f;  // each target's lamp sits this far below it, towards the flippers
+    public const float BankResetDelay = 1.2f;      // the full set blinks, then the targets rise and the lamps go out
+    public const float KickbackSpeed = 11f;        // up the outlane, back round the arch
+    public const float KickbackLampRise = 0.75f;
+    public const float KickbackLampLength = 0.34f;
+
+    // What the table's parts pay, in the stars' coin: a star is one point, a target or a lane as much,
+    // and a full set a bonus of a few stars.
+    public const int DropTargetPoints = 1;
+    public const int DropTargetBonus = 5;
+    public const int RolloverPoints = 1;
+    public const int TopLanesBonus = 3;
 
     public const float StarRadius = 0.3f;      // generous: a near miss still counts
     // Frequency, bounds, duration: a short tremor of a few pixels, rising in pitch as it fades.
@@ -60,8 +83,13 @@ public static class PinballScene
         BuildWalls(root.Transform);
         Flipper2d left = PinballPieces.Flipper(root.Transform, -1f);
         Flipper2d right = PinballPieces.Flipper(root.Transform, 1f);
+        PinballPieces.Slingshot(root.Transform, -1f);
+        PinballPieces.Slingshot(root.Transform, 1f);
         for (int i = 0; i < PinballTable.Bumpers.Length; i++)
             PinballPieces.Bumper(root.Transform, PinballTable.Bumpers[i], PinballArt.BumperColours[i]);
+        List<Kickback2d> kickbacks = [PinballPieces.Kickback(root.Transform, -1f), PinballPieces.Kickback(root.Transform, 1f)];
+        TargetBank2d targets = PinballPieces.DropTargets(root.Transform, kickbacks);
+        TargetBank2d lanes = PinballPieces.TopLanes(root.Transform);
         BuildZones(root.Transform);
 
         var controllers = new GameObject("Controllers", root.Transform);
@@ -76,6 +104,11 @@ public static class PinballScene
         var logic = controllers.AddComponent<GameLogic2d>();
         logic.flipperLeft = left;
         logic.flipperRight = right;
+        logic.banks = [targets, lanes];
+        left.laneChange = right.laneChange = lanes;
+        left.laneShift = -1;
+        right.laneShift = 1;
+        logic.kickbacks = kickbacks;
         var menu = controllers.AddComponent<MenuLogic2d>();
         PinballUi.Build(root.Transform, menu);
         root.SetActive(true);
@@ -88,13 +121,42 @@ public static class PinballScene
         fit.tableSize = new Vector2(PinballArt.FieldExtent.X - 0.4f, PinballTable.Top - PinballTable.Bottom);
     }
 
+    /// <summary>The outer wall, the guides between each inlane and outlane with their posts, and the top lanes' guides.</summary>
     private static void BuildWalls(Transform parent)
     {
         var go = new GameObject("Walls", parent);
-        EdgeCollider2D wall = go.AddComponent<EdgeCollider2D>();
-        wall.Points = PinballTable.WallOutline();
-        wall.Bounciness = WallBounce;
-        wall.Friction = WallFriction;
+        Edge(go, PinballTable.WallOutline());
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Edge(go, PinballTable.InlaneGuide(side));
+            Edge(go, PinballTable.OutlaneGuide(side));
+            Post(go, PinballTable.GuidePost(side));
+        }
+        foreach (float x in PinballTable.LaneGuideXs)
+        {
+            Edge(go, [new Vector2(x, PinballTable.LaneGuideTopY), new Vector2(x, PinballTable.LaneGuideBottomY)]);
+            Post(go, new Vector2(x, PinballTable.LaneGuideTopY));
+            Post(go, new Vector2(x, PinballTable.LaneGuideBottomY));
+        }
+    }
+
+    private static void Edge(GameObject on, Vector2[] points)
+    {
+        EdgeCollider2D edge = on.AddComponent<EdgeCollider2D>();
+        edge.Points = points;
+        edge.Bounciness = WallBounce;
+        edge.Friction = WallFriction;
+    }
+
+    /// <summary>A round post capping a guide, so a ball meeting the guide end-on glances off to one side.</summary>
+    private static void Post(GameObject on, Vector2 at)
+    {
+        var go = new GameObject("Post", on.Transform);
+        go.Transform.Position = new Vector3(at, 0f);
+        CircleCollider2D post = go.AddComponent<CircleCollider2D>();
+        post.Radius = PinballTable.GuidePostRadius;
+        post.Bounciness = WallBounce;
+        post.Friction = WallFriction;
     }
 
     private static void BuildZones(Transform parent)
@@ -119,8 +181,15 @@ public static class PinballScene
         music.audioClipGameBumper = ContentCache.Shared.GetOrAdd("pinball/bumper-sound", () => PinballSounds.Bumper());
         music.audioClipGameStarCollect = ContentCache.Shared.GetOrAdd("pinball/star-sound", () => SoundKit.Chime(7, 3, 1.1f));
         music.audioClipGameDrain = ContentCache.Shared.GetOrAdd("pinball/drain-sound", () => SoundKit.Thud(2, 0.55f));
+        music.audioClipSlingshot = ContentCache.Shared.GetOrAdd("pinball/sling-sound", () => PinballSounds.Slingshot());
+        music.audioClipDropTarget = ContentCache.Shared.GetOrAdd("pinball/drop-sound", () => PinballSounds.DropTarget());
+        music.audioClipRollover = ContentCache.Shared.GetOrAdd("pinball/rollover-sound", () => SoundKit.Click(4, 1.5f));
+        music.audioClipTargetReset = ContentCache.Shared.GetOrAdd("pinball/reset-sound", () => PinballSounds.TargetReset());
+        music.audioClipBankComplete = ContentCache.Shared.GetOrAdd("pinball/bank-sound", () => SoundKit.Chime(11, 5, 1.3f));
+        music.audioClipKickback = ContentCache.Shared.GetOrAdd("pinball/kickback-sound", () => PinballSounds.Kickback());
         music.audioSourceFlipper = new GameObject("FlipperAudio", on.Transform).AddComponent<AudioSource>();
         music.audioSourceBall = new GameObject("BallAudio", on.Transform).AddComponent<AudioSource>();
+        music.audioSourceTable = new GameObject("TableAudio", on.Transform).AddComponent<AudioSource>();
         return music;
     }
 

@@ -2,16 +2,20 @@ using System.Numerics;
 using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_49;
 
-/// <summary>The three panels: the menu card with the best score and the key hint, the running score, the game-over card.</summary>
+/// <summary>The three panels: the menu card with the best score and the key hint, the running and best score under the bar, the game-over card.</summary>
 internal static class PinballUi
 {
     private static readonly Color Card = Color.Hex("#0E1A48").WithAlpha(0.94f);
     private static readonly Color Dim = Color.Hex("#030612").WithAlpha(0.5f);
     private static readonly Color Soft = Color.Hex("#A9B8EE");
     private const float CardCorner = 56f;
+
+    /// <summary>The running score and the best above the table, a little smaller than the usual row so the table stays large.</summary>
+    public static readonly CounterRow Hud = new("SCORE", "BEST") { Top = 190f, ChipSize = new Vector2(280f, 120f), NumberSize = 64f };
 
     public const string Hint = "Hold the left or right half of the window to raise that flipper.\nKeys: \u2190 \u2192 or A D \u2014 hold both at once.";
 
@@ -41,9 +45,9 @@ internal static class PinballUi
     private static void BuildGame(Canvas canvas, MenuLogic2d menu)
     {
         RectTransform panel = Ui.Fill(canvas, "GamePanel");
-        RectTransform top = Ui.Place(Ui.Rect(panel, "Score"), Ui.Top, new Vector2(0f, -200f), new Vector2(600f, 200f));
-        Text(top, "SCORE", 36f, Soft, new Vector2(0f, 60f));
-        menu.gameCurrentScore = Text(top, "0", 120f, Color.White, new Vector2(0f, -25f), PinballArt.NeonPink);
+        CounterChip[] chips = Stage.Counters(Hud, panel);
+        menu.gameCurrentScore = chips[0].Number;
+        menu.gameBestScore = chips[1].Number;
         menu.gamePanel = panel.GameObject;
     }
 

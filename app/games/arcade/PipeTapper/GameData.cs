@@ -8,12 +8,10 @@ namespace Game_2;
 /// sets are unlocked, plus the game's own switches. Kept in "/GameInfo.dat" in the data folder as one object of
 /// class "Game_2.GameData" in the .NET binary serialisation format.
 /// </summary>
-public sealed class GameData
+public sealed class GameData : NrbfSaveRecord<GameData>, INrbfRecordType<GameData>
 {
-    public const string FileName = "/GameInfo.dat";
-    public const string ClassName = "Game_2.GameData";
-    /// <summary>The library named in the file's library record.</summary>
-    public const string LibraryName = "Toybox, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
+    public static string FileName => "/GameInfo.dat";
+    public static string ClassName => "Game_2.GameData";
     /// <summary>How many animal picture sets there are.</summary>
     public const int TextureCount = 4;
 
@@ -45,10 +43,9 @@ public sealed class GameData
     public bool getCanShowAds() => canShowAds;
     public void setCanShowAds(bool value) => canShowAds = value;
 
-    /// <summary>The file's full path: the data folder followed by <see cref="FileName"/>; null when nothing is kept on disk.</summary>
-    public static string? PathIn(DataFolder folder) => folder.Path is { } dir ? dir + FileName : null;
+    protected override bool IsFirstStart => isGameStartedFirstTime;
 
-    public byte[] ToBytes() => NrbfWriter.WriteClass(LibraryName, ClassName,
+    protected override IReadOnlyList<NrbfMember> Members() =>
     [
         NrbfMember.Boolean(nameof(isGameStartedFirstTime), isGameStartedFirstTime),
         NrbfMember.Boolean(nameof(isMusicOn), isMusicOn),
@@ -58,30 +55,9 @@ public sealed class GameData
         NrbfMember.BooleanArray(nameof(textureUnlocked), textureUnlocked),
         NrbfMember.Boolean(nameof(canShowAds), canShowAds),
         NrbfMember.Boolean(nameof(showRate), showRate),
-    ]);
+    ];
 
-    /// <summary>The record in <paramref name="bytes"/>; <see cref="InvalidDataException"/> when they hold none.</summary>
-    public static GameData FromBytes(byte[] bytes) => NrbfSaveFile.Decode(bytes, ClassName, FromRecord);
-
-    /// <summary>The stored record, or null when the file is missing or unreadable.</summary>
-    public static GameData? Load(DataFolder folder, Log log) => NrbfSaveFile.Read(PathIn(folder), ClassName, FromRecord, log);
-
-    /// <summary>Writes the record atomically; a failure is logged and the old file stays.</summary>
-    public void Save(DataFolder folder, Log log) => NrbfSaveFile.Write(PathIn(folder), ToBytes(), log);
-
-    /// <summary>
-    /// The record a visit starts from: the stored one when it is readable and no longer marked as a first start,
-    /// otherwise the defaults, written to the file at once.
-    /// </summary>
-    public static GameData LoadOrCreate(DataFolder folder, Log log)
-    {
-        if (Load(folder, log) is { isGameStartedFirstTime: false } stored) return stored;
-        var fresh = new GameData();
-        fresh.Save(folder, log);
-        return fresh;
-    }
-
-    private static GameData FromRecord(ClassRecord r)
+    public static GameData FromRecord(ClassRecord r)
     {
         var data = new GameData
         {

@@ -5,6 +5,7 @@ using Toybox.Engine.Input;
 using Toybox.Engine.Physics3D;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.Tweening;
+using Toybox.Games;
 using Toybox.Shell;
 
 namespace Game91_SonMongTay;
@@ -36,6 +37,15 @@ public sealed class Game91_SonMongTay : Component
     public GameObject? _current_Co;
     public PaintSphere? paintSphere;
     public bool isChangePos;
+    /// <summary>Reference units (of 1920 high) at the top of the window that no part of the brush enters: the bar.</summary>
+    public float topReserve = WindowFit.BarReserve;
+    /// <summary>World units from the bristles' tip to the end of the handle, and the handle's radius.</summary>
+    public float handleReach = 0.45f;
+    public float handleRadius = 0.03f;
+    /// <summary>Degrees the brush leans to the right while there is room above it; it leans further (up to lying flat) as it nears the bar.</summary>
+    public float restLean = 30f;
+    /// <summary>Degrees the brush tips towards the camera.</summary>
+    public float tipTowards = -18f;
 
     private Action? _onSoundChange;
     private Action? _entrance;
@@ -105,12 +115,15 @@ public sealed class Game91_SonMongTay : Component
         }
     }
 
-    /// <summary>Holds the brush above the finger at <paramref name="pointer"/>; paints and sounds while it is over the nail.</summary>
+    /// <summary>
+    /// Holds the brush above the finger at <paramref name="pointer"/>; paints and sounds while it is over the nail.
+    /// Near the bar the brush leans over so its handle stays under it, and its tip stops just under the bar.
+    /// </summary>
     private void Brush(Vector2 pointer)
     {
         if (_mainCamera is null) return;
         Vector2 p = new(pointer.X, pointer.Y + _offsetDistance * PaintSphere.InputScaleFactor);
-        if (_current_Co is not null) _current_Co.Transform.Position = _mainCamera.ScreenToWorldPoint(new Vector3(p, _deptRange));
+        if (_current_Co is not null) HoldUnderBar(_current_Co, ref p);
         if (Physics3D.Raycast(_mainCamera.ScreenPointToRay(p), out RaycastHit hit, _rangeCheck, layerMask))
         {
             paintSphere?.PaintAt(hit);
@@ -120,6 +133,41 @@ public sealed class Game91_SonMongTay : Component
         {
             StopBrushing();
         }
+    }
+
+    /// <summary>Places <paramref name="brush"/>'s tip at <paramref name="p"/> (lowered to just under the bar if above it), leaning as little as keeps its handle under the bar.</summary>
+    private void HoldUnderBar(GameObject brush, ref Vector2 p)
+    {
+        Camera camera = _mainCamera!;
+        float ui = MathF.Min(Engine.ScreenWidth / 1080f, Engine.ScreenHeight / 1920f);
+        float barLine = Engine.ScreenHeight - topReserve * ui;
+        Vector3 tip = camera.ScreenToWorldPoint(new Vector3(p, _deptRange));
+        // The handle's thickness on screen: the room it needs above its axis, and above the tip when it lies flat.
+        float thickness = camera.WorldToScreenPoint(tip + camera.Transform.Up * handleRadius).Y - camera.WorldToScreenPoint(tip).Y;
+        if (p.Y > barLine - thickness)
+        {
+            p.Y = barLine - thickness;
+            tip = camera.ScreenToWorldPoint(new Vector3(p, _deptRange));
+        }
+        brush.Transform.Position = tip;
+        if (brush.GetComponent<BrushTip>()?.lean is not { } lean) return;
+        if (HandleTop(lean, restLean) <= barLine - thickness) return;
+        // Lean over by halves until the handle's end is under the bar; lying flat always is, the tip being under it.
+        float low = restLean, high = 90f;
+        for (int i = 0; i < 10; i++)
+        {
+            float mid = (low + high) / 2f;
+            if (HandleTop(lean, mid) <= barLine - thickness) high = mid;
+            else low = mid;
+        }
+        HandleTop(lean, high);
+    }
+
+    /// <summary>Leans the brush <paramref name="degrees"/> to the right; returns the screen height of its handle's end.</summary>
+    private float HandleTop(Transform lean, float degrees)
+    {
+        lean.LocalEulerAngles = new Vector3(tipTowards, 0f, -degrees);
+        return _mainCamera!.WorldToScreenPoint(lean.TransformPoint(new Vector3(0f, handleReach, 0f))).Y;
     }
 
     private void StopBrushing()

@@ -40,7 +40,12 @@ public static class NailPolishScene
     private static readonly Vector3 BrushHidden = new(0.65f, -0.75f, -0.09f);
     // Reference pixels between the finger and the brush tip: the finger stays clear of the nail yet above the buttons.
     private const float BrushOffset = 380f;
-    private const float BrushLean = -30f;
+    private const float BrushLean = 30f;
+    private const float BrushTowards = -18f;
+    // From the bristles' tip to the cap's end, and the cap's radius: what must stay under the bar.
+    private const float BristleLength = 0.08f;
+    private const float CapRadius = 0.028f, CapLength = 0.3f, CapMiddle = BristleLength + 0.19f;
+    private const float HandleReach = CapMiddle + CapLength / 2f;
 
     private static readonly Color Skin = Color.Hex("#F1C6A8");
     private static readonly Color SkinShade = Color.Hex("#E9B398");
@@ -75,6 +80,12 @@ public static class NailPolishScene
         toy.pos_Hide_Co = BrushHidden;
         toy._deptRange = BrushDepth;
         toy._offsetDistance = BrushOffset;
+        // The bar and a little air under it.
+        toy.topReserve = WindowFit.BarReserve + 24f;
+        toy.restLean = BrushLean;
+        toy.tipTowards = BrushTowards;
+        toy.handleReach = HandleReach;
+        toy.handleRadius = CapRadius;
         AudioSource source = toyObject.AddComponent<AudioSource>();
         source.Clip = ContentCache.Shared.GetOrAdd("nail/brushing", static () => NailPolishArt.Brushing());
         source.Loop = true;
@@ -98,7 +109,8 @@ public static class NailPolishScene
         }
         toy.paintSphere = spheres[0];
         NailPolishUi.Build(toy, spheres, fine, wide);
-        Stage.Hint("Drag below the nail to paint it");
+        // Above the tray, whose swatches and brushes it would otherwise cover until the first touch.
+        Stage.Hint("Drag below the nail to paint it", bottom: NailPolishUi.TrayTop + 20f);
     }
 
     private static void BuildRoom()
@@ -198,20 +210,21 @@ public static class NailPolishScene
         var brush = new GameObject(name);
         brush.Transform.Position = BrushHidden;
         var lean = new GameObject("Lean", brush.Transform);
-        lean.Transform.LocalEulerAngles = new Vector3(-18f, 0f, BrushLean);
-        const float bristleLength = 0.08f;
+        lean.Transform.LocalEulerAngles = new Vector3(BrushTowards, 0f, -BrushLean);
+        const float bristleLength = BristleLength;
         MeshRenderer bristles = Part(lean.Transform, "Bristles", "nail/bristles-" + name, () => MeshKit.Capsule(bristleRadius, bristleLength, 20),
             new Vector3(0f, bristleLength / 2f, 0f), new Material(Color.White) { Name = "Bristles", Specular = 0.9f, Shininess = 50f });
         bristles.Transform.LocalScale = new Vector3(1f, 1f, 0.55f);
         Part(lean.Transform, "Stem", "nail/stem", static () => MeshKit.Cylinder(0.006f, 0.06f, 12), new Vector3(0f, bristleLength + 0.02f, 0f),
             new Material(Color.Hex("#D9D2CC")) { Name = "Stem", Specular = 0.6f });
-        Part(lean.Transform, "Cap", "nail/cap", static () => MeshKit.Capsule(0.028f, 0.3f, 24), new Vector3(0f, bristleLength + 0.19f, 0f),
+        Part(lean.Transform, "Cap", "nail/cap", static () => MeshKit.Capsule(CapRadius, CapLength, 24), new Vector3(0f, CapMiddle, 0f),
             new Material(Color.Hex("#24202A")) { Name = "Cap", Specular = 1.2f, Shininess = 80f });
         Part(lean.Transform, "Band", "nail/band", static () => MeshKit.Cylinder(0.0295f, 0.02f, 24), new Vector3(0f, bristleLength + 0.08f, 0f),
             new Material(Color.Hex("#D8B46A")) { Name = "Band", Specular = 1.3f, Shininess = 90f });
         var tip = brush.AddComponent<BrushTip>();
         tip.toy = toy;
         tip.bristles = bristles;
+        tip.lean = lean.Transform;
         return brush;
     }
 }

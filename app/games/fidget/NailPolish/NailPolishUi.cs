@@ -13,6 +13,10 @@ public static class NailPolishUi
     private const float Swatch = 104f;
     private const float SwatchGap = 124f;
     private const float ToolSize = 116f;
+    private const float TrayBottom = 20f;
+
+    /// <summary>The tray's top edge above the bottom of the game area, in reference units.</summary>
+    public const float TrayTop = TrayBottom + TrayHeight;
 
     private static readonly Color Tray = new(1f, 1f, 1f, 0.78f);
     private static readonly Color Ring = Color.Hex("#6A4E78");
@@ -26,7 +30,7 @@ public static class NailPolishUi
         Image tray = Ui.Panel(canvas, "Tray", Vector2.Zero, new Vector2(1f, 0f), Tray, 56f);
         tray.RectTransform.SizeDelta = new Vector2(-40f, TrayHeight);
         tray.RectTransform.Pivot = new Vector2(0.5f, 0f);
-        tray.RectTransform.AnchoredPosition = new Vector2(0f, 20f);
+        tray.RectTransform.AnchoredPosition = new Vector2(0f, TrayBottom);
 
         // The ring that marks the colour in use sits behind the swatches.
         Image colourRing = Ui.Image(tray, "ColourRing", new Vector2(Swatch + 22f), Ring, null, (Swatch + 22f) / 2f);

@@ -3,6 +3,7 @@ using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 using Toybox.Shell;
 using static Game_9.ClockUiKit;
 
@@ -14,9 +15,14 @@ namespace Game_9;
 /// </summary>
 internal static class ClockLevelsUi
 {
-    /// <summary>The shell's bar takes the top 200 units; the header row sits under it.</summary>
-    public const float HeaderTop = 200f;
-    public const float HeaderHeight = 120f;
+    /// <summary>The header under the shell's bar: the level, the score, the time left (the best in survival) and the purse.</summary>
+    public static readonly CounterRow Header = new("LEVEL", "SCORE", "TIME", "STARS")
+    {
+        Top = HeaderTop, ChipSize = new Vector2(210f, HeaderHeight), Gap = 20f, NumberSize = 62f, Shift = 60f,
+    };
+    public const float HeaderTop = 210f;
+    public const float HeaderHeight = 124f;
+    private const float LevelsButton = 104f;
     /// <summary>The header and some air: the play field starts below this.</summary>
     public const float TopReserve = HeaderTop + HeaderHeight + 50f;
     /// <summary>Air above the bottom edge; a banner has a strip of its own below the game's screen.</summary>
@@ -46,22 +52,18 @@ internal static class ClockLevelsUi
         Image tap = Ui.Panel(play, "TapArea", Vector2.Zero, Vector2.One, Color.Clear);
         tap.GameObject.AddComponent<TapArea>().control = level;
 
-        RectTransform header = Ui.Place(Ui.Rect(play, "Header"), Ui.Top, new Vector2(0f, -HeaderTop), new Vector2(1000f, HeaderHeight));
-        IconButton(header, "LevelsButton", ClockArt.Grid(), control.LoaHome, Ui.Center, new Vector2(-445f, 0f), 110f, Glass, out _);
-
-        Image title = Panel(header, "TitlePill", Ui.Center, new Vector2(-225f, 0f), new Vector2(290f, 110f), Glass, 55f);
-        ui.LevelTitle = Text(title, "Level 1", 38f, Color.White, new Vector2(-40f, 0f), 190f, TextAlign.Start);
-        ui.Score = Text(title, "0", 58f, Color.White, new Vector2(95f, 0f), 90f, TextAlign.End);
-
-        Image timer = Panel(header, "TimerPill", Ui.Center, new Vector2(65f, 0f), new Vector2(260f, 110f), Glass, 55f);
-        Icon(timer, ClockArt.Stopwatch(), new Vector2(-80f, 2f), 64f, Color.White);
-        ui.TimeGame = Text(timer, "0", 58f, Color.White, new Vector2(42f, 0f), 150f);
-        // Survival shows the best score here, a longer text than the time.
-        ui.TimeGame.AutoSize = true;
-
-        Image stars = Panel(header, "StarPill", Ui.Center, new Vector2(345f, 0f), new Vector2(250f, 110f), Glass, 55f);
-        Icon(stars, ClockArt.Star(), new Vector2(-70f, 2f), 66f, Color.Hex("#FFD166"));
-        ui.Star = Text(stars, "0", 58f, Color.White, new Vector2(30f, 0f), 150f);
+        // The levels button at the left of the row of counters.
+        IconButton(play, "LevelsButton", ClockArt.Grid(), control.LoaHome, Ui.Top, new Vector2(Header.Shift - Header.Width / 2f - LevelsButton / 2f - Header.Gap, -HeaderTop - (HeaderHeight - LevelsButton) / 2f), LevelsButton, Glass, out _);
+        CounterChip[] chips = Stage.Counters(Header, play);
+        ui.LevelCaption = chips[0].Caption;
+        ui.LevelTitle = chips[0].Number;
+        ui.Score = chips[1].Number;
+        ui.TimeCaption = chips[2].Caption;
+        ui.TimeGame = chips[2].Number;
+        ui.Star = chips[3].Number;
+        // The purse's star before its number.
+        Icon(chips[3].Pill, ClockArt.Star(), new Vector2(-50f, -14f), 50f, Color.Hex("#FFC531"));
+        chips[3].Number.RectTransform.AnchoredPosition += new Vector2(22f, 0f);
         ui.Play = play.GameObject;
     }
 

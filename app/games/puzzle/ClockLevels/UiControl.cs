@@ -180,6 +180,7 @@ public sealed class UiControl : Component
         levelControl.survivalBackground = bg;
         ShowOnly(null);
         ShowPlay(bg);
+        SetText(ui.LevelCaption, "MODE");
         SetText(ui.LevelTitle, "Survival");
         levelControl.SuvivalGame();
     }
@@ -207,7 +208,11 @@ public sealed class UiControl : Component
         ui.Score.Transform.TweenScale(1f, 0.25f).SetEase(Ease.OutBack);
     }
 
-    public void ShowBestAsTime() => SetText(ui.TimeGame, "BEST " + (gameData?.highScore ?? 0).ToString(CultureInfo.InvariantCulture));
+    public void ShowBestAsTime()
+    {
+        SetText(ui.TimeCaption, "BEST");
+        SetText(ui.TimeGame, (gameData?.highScore ?? 0).ToString(CultureInfo.InvariantCulture));
+    }
 
     public void ShowPurse()
     {
@@ -221,7 +226,9 @@ public sealed class UiControl : Component
         if (levelControl is null || gameData is null) return;
         ShowOnly(null);
         ShowPlay(gameData.LevelColour(gameData.currenLevel));
-        SetText(ui.LevelTitle, "Level " + gameData.currenLevel.ToString(CultureInfo.InvariantCulture));
+        SetText(ui.LevelCaption, "LEVEL");
+        SetText(ui.LevelTitle, gameData.currenLevel.ToString(CultureInfo.InvariantCulture));
+        SetText(ui.TimeCaption, "TIME");
         if (!levelControl.LoadScene())
         {
             levelControl.Stop();

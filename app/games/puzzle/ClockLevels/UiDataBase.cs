@@ -15,6 +15,8 @@ public sealed class UiDataBase
     public GameObject? WinPanel;
     public GameObject? EndPanel;
     public Label? TimeGame, Score, Star, ScoreOver, StarOver, BestOver;
+    /// <summary>The captions over the level and the time, which survival turns into "MODE" and "BEST".</summary>
+    public Label? LevelCaption, TimeCaption;
     public Label? LevelTitle, GameoverTitle, WinTitle, WinStars, MenuStar, PlayLevelLabel, EndText;
     public Image[] WinStarImages = [];
     public Image? SoundImage;

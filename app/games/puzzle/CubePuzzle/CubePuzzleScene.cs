@@ -83,7 +83,8 @@ public static class CubePuzzleScene
         // The cube's corners reach N·√3/2 from its centre; a little air round them.
         fit.Reach = size * 0.866f + 0.15f;
         fit.Fit();
-        Stage.Hint("Swipe the cube to turn a layer");
+        // Above the toolbar, which the hint would otherwise cover until the first touch.
+        Stage.Hint("Swipe the cube to turn a layer", bottom: CubePuzzleHud.BottomReserve);
     }
 
     /// <summary>The camera on its pivot at the cube's centre, carrying its backdrop and the key light, and a fill.</summary>

@@ -33,7 +33,8 @@ public sealed class ClockLevelsModeTests
         h.Click("Restart1");
         Assert.True(h.Level.suvival);
         Assert.Equal(0, h.Level.score);
-        Assert.Equal("BEST 10", h.Ui.ui.TimeGame!.Text);
+        Assert.Equal("BEST", h.Ui.ui.TimeCaption!.Text);
+        Assert.Equal("10", h.Ui.ui.TimeGame!.Text);
     }
 
     [Fact]

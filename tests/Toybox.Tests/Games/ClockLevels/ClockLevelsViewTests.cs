@@ -22,7 +22,7 @@ public sealed class ClockLevelsViewTests
         // The strip a showing banner keeps for itself, as it keeps it.
         h.Engine.BottomInset = (int)MathF.Ceiling(HouseBannerStrip.Height * MathF.Min(width / 1080f, height / 1920f));
         h.Host.Step();
-        Rect header = h.Find("Header")!.GetComponent<RectTransform>()!.ScreenRect;
+        Rect header = h.Find("Counters")!.GetComponent<RectTransform>()!.ScreenRect;
         float bannerTop = height - h.Engine.BottomInset;
         Camera camera = Camera.Main!;
         for (int level = 1; level <= ClockField.LevelCount; level++)

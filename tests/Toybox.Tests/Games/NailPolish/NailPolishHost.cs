@@ -11,7 +11,7 @@ namespace Toybox.Tests.Games.NailPolish;
 /// <summary>The app started straight into the nail-polish toy (no ads) on a headless host, with the hand in place.</summary>
 public sealed class NailPolishHost : ToyHost
 {
-    public NailPolishHost() : base(NailPolishScene.Name, seed: 1, settleFrames: 1)
+    public NailPolishHost(int width = 540, int height = 960) : base(NailPolishScene.Name, seed: 1, width: width, height: height, settleFrames: 1)
     {
         foreach (GameObject root in Host.Engine.Scenes.ActiveScene.Roots)
             if (root.GetComponent<Toy>() is { } toy) Toy = toy;

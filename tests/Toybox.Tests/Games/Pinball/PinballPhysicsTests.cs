@@ -50,7 +50,7 @@ public sealed class PinballPhysicsTests
         t.Host.Step(10);
 
         Vector2 pivot = side < 0f ? PinballTable.LeftPivot : PinballTable.RightPivot;
-        float angle = (raised ? PinballScene.FlipperRestAngle : -PinballScene.FlipperRestAngle) * MathF.PI / 180f;
+        float angle = (raised ? PinballScene.FlipperRaisedAngle : -PinballScene.FlipperRestAngle) * MathF.PI / 180f;
         Vector2 along = new(-side * MathF.Cos(angle), MathF.Sin(angle));
         Vector2 up = new(-along.Y, along.X);
         if (up.Y < 0f) up = -up;
@@ -62,6 +62,46 @@ public sealed class PinballPhysicsTests
             Vector2 p = new(t.Ball.Transform.Position.X, t.Ball.Transform.Position.Y);
             Assert.True(Vector2.Dot(p - pivot, up) > 0f, $"frame {i}: the ball is under the flipper at {p}");
         }
+    }
+
+    /// <summary>
+    /// A player who flips whenever the ball comes down within reach of a flipper: from twenty random
+    /// throws, with the kickbacks out, most balls are still in play after 15 s, and a ball that is lost
+    /// goes down an outlane, never between the flippers.
+    /// </summary>
+    [Fact]
+    public void APlayerWhoFlipsInTime_KeepsTheBallMostOfTheTime_AndNoneDrainsBetweenTheFlippers()
+    {
+        var rng = new Random(3);
+        int kept = 0;
+        var drains = new List<Vector2>();
+        for (int run = 0; run < 20; run++)
+        {
+            using var t = new PinballHost(seed: run + 1);
+            t.Menu.PressMenuButtonPlay();
+            t.Host.Step();
+            foreach (Kickback2d k in t.Logic.kickbacks) k.Light(false);
+            t.Throw(new Vector2(rng.NextSingle() * 3.6f - 1.8f, rng.NextSingle() * 2f + 1f), new Vector2(rng.NextSingle() * 6f - 3f, rng.NextSingle() * 4f - 2f));
+            int[] held = [0, 0];
+            for (int frame = 0; frame < 15 * 60 && t.Logic.state == GameLogic2d.STATE.Game; frame++)
+            {
+                Vector2 p = new(t.Ball.Transform.Position.X, t.Ball.Transform.Position.Y);
+                for (int s = 0; s < 2; s++)
+                {
+                    float side = s == 0 ? -1f : 1f;
+                    Vector2 pivot = side < 0f ? PinballTable.LeftPivot : PinballTable.RightPivot;
+                    bool inReach = p.X * side > -0.15f && Vector2.Distance(p, pivot) < 1.45f && p.Y < pivot.Y + 0.9f && t.Ball.rb!.Velocity.Y < 0f;
+                    if (inReach && held[s] == 0) held[s] = 14;
+                    if (held[s] > 0) held[s]--;
+                    t.Host.Key(side < 0f ? Key.Left : Key.Right, held[s] > 0);
+                }
+                t.Host.Step();
+                if (t.Logic.state != GameLogic2d.STATE.Game) drains.Add(p);
+            }
+            if (t.Logic.state == GameLogic2d.STATE.Game) kept++;
+        }
+        Assert.True(kept >= 14, $"kept {kept} of 20");
+        Assert.All(drains, p => Assert.True(MathF.Abs(p.X) > PinballTable.GuideX, $"drained between the flippers at {p}"));
     }
 
     [Fact]

@@ -6,41 +6,17 @@ namespace Toybox.Tests.Games.SaveFiles;
 /// <summary>The arcade games' binary save records: their exact bytes, reading them back, and damaged files.</summary>
 public sealed class ArcadeSaveFileTests : IDisposable
 {
-    private const string Library = "Toybox, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
-
     private readonly string _dir = Directory.CreateTempSubdirectory("toybox-savefiles-").FullName;
     private readonly Log _log = new() { Echo = false };
     private DataFolder Folder => DataFolder.Resolve(_dir, _log);
 
     public void Dispose() => Directory.Delete(_dir, true);
 
-    /// <summary>Bytes written out by the format's rules: little-endian integers, strings behind a 7-bit length.</summary>
-    private sealed class Expected
-    {
-        private readonly List<byte> _bytes = [];
-        public Expected B(params byte[] b) { _bytes.AddRange(b); return this; }
-        public Expected I32(int v) { _bytes.AddRange(BitConverter.GetBytes(v)); return this; }
-        public Expected Str(string s)
-        {
-            byte[] utf8 = Encoding.UTF8.GetBytes(s);
-            Assert.True(utf8.Length < 128); // one length byte
-            _bytes.Add((byte)utf8.Length);
-            _bytes.AddRange(utf8);
-            return this;
-        }
-        public byte[] ToArray() => [.. _bytes];
-    }
-
-    private static Expected HeaderAndLibrary() => new Expected()
-        // SerializedStreamHeader: record type 0, root id 1, header id -1, version 1.0
-        .B(0x00).I32(1).I32(-1).I32(1).I32(0)
-        // BinaryLibrary: record type 12, library id 2, library name
-        .B(0x0C).I32(2).Str(Library);
 
     [Fact]
     public void PipeTapperDefaults_AreTheFormatsBytes()
     {
-        byte[] expected = HeaderAndLibrary()
+        byte[] expected = ExpectedBytes.HeaderAndLibrary()
             // ClassWithMembersAndTypes: record type 5, object id 1, class name, 8 members
             .B(0x05).I32(1).Str("Game_2.GameData").I32(8)
             .Str("isGameStartedFirstTime").Str("isMusicOn").Str("hiScore").Str("points").Str("textureStyle")
@@ -72,7 +48,7 @@ public sealed class ArcadeSaveFileTests : IDisposable
     [Fact]
     public void AnimalBoxesDefaults_AreTheFormatsBytes()
     {
-        byte[] expected = HeaderAndLibrary()
+        byte[] expected = ExpectedBytes.HeaderAndLibrary()
             // ClassWithMembersAndTypes: record type 5, object id 1, class name, 3 members
             .B(0x05).I32(1).Str("Game_1.GameData").I32(3)
             .Str("isGameStartedFirstTime").Str("isMusicOn").Str("hiScore")
@@ -98,6 +74,7 @@ public sealed class ArcadeSaveFileTests : IDisposable
             textureUnlocked = [true, false, true, true], canShowAds = false, showRate = false,
         }.Save(Folder, _log);
         new Game_1.GameData { isMusicOn = false, hiScore = int.MaxValue }.Save(Folder, _log);
+        new Game_4.GameData { hiScore = 8, coins = 3 }.Save(Folder, _log);
 
         Game_2.GameData pipes = Game_2.GameData.LoadOrCreate(Folder, _log);
         Assert.Equal((false, false, 137, 13, 2, false, false),
@@ -106,6 +83,9 @@ public sealed class ArcadeSaveFileTests : IDisposable
 
         Game_1.GameData animals = Game_1.GameData.LoadOrCreate(Folder, _log);
         Assert.Equal((false, int.MaxValue), (animals.isMusicOn, animals.hiScore));
+
+        Game_4.GameData jumper = Game_4.GameData.LoadOrCreate(Folder, _log);
+        Assert.Equal((8, 3), (jumper.hiScore, jumper.coins));
     }
 
     [Fact]
@@ -145,15 +125,18 @@ public sealed class ArcadeSaveFileTests : IDisposable
         Assert.Throws<InvalidDataException>(() => Game_1.GameData.FromBytes(bytes));
     }
 
-    public static TheoryData<string> Games => new() { "GameInfo.dat", "AnimalGameData.dat" };
+    public static TheoryData<string> Games => new() { "GameInfo.dat", "AnimalGameData.dat", "JumperInfo.dat" };
 
     [Theory]
     [MemberData(nameof(Games))]
     public void EveryTruncationAndRandomBytes_GiveTheDefaults_NeverACrash(string file)
     {
-        byte[] saved = file == "GameInfo.dat"
-            ? new Game_2.GameData { hiScore = 42, textureUnlocked = [true, true, true, true] }.ToBytes()
-            : new Game_1.GameData { hiScore = 42 }.ToBytes();
+        byte[] saved = file switch
+        {
+            "GameInfo.dat" => new Game_2.GameData { hiScore = 42, textureUnlocked = [true, true, true, true] }.ToBytes(),
+            "JumperInfo.dat" => new Game_4.GameData { hiScore = 42, skinUnlocked = [.. Enumerable.Repeat(true, 10)] }.ToBytes(),
+            _ => new Game_1.GameData { hiScore = 42 }.ToBytes(),
+        };
         var random = new Random(18);
         var inputs = new List<byte[]>();
         for (int n = 0; n < saved.Length; n++) inputs.Add(saved[..n]);
@@ -190,9 +173,12 @@ public sealed class ArcadeSaveFileTests : IDisposable
         Assert.Contains(_log.Recent, l => l.Contains("cannot write the save file"));
     }
 
-    private int HiScoreAfterLoad(string file) => file == "GameInfo.dat"
-        ? Game_2.GameData.LoadOrCreate(Folder, _log).hiScore
-        : Game_1.GameData.LoadOrCreate(Folder, _log).hiScore;
+    private int HiScoreAfterLoad(string file) => file switch
+    {
+        "GameInfo.dat" => Game_2.GameData.LoadOrCreate(Folder, _log).hiScore,
+        "JumperInfo.dat" => Game_4.GameData.LoadOrCreate(Folder, _log).hiScore,
+        _ => Game_1.GameData.LoadOrCreate(Folder, _log).hiScore,
+    };
 
     private static int IndexOf(byte[] bytes, byte[] part)
     {
