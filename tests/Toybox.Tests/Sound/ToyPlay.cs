@@ -221,10 +221,16 @@ public static class ToyPlay
     /// <summary>Pulls an end ball out and lets it swing, one end after the other.</summary>
     public static void NewtonsCradle(HeadlessHost host)
     {
-        host.Drag(new Vector2(157, 510), new Vector2(70, 470), 12);
-        host.Step(150);
-        host.Drag(new Vector2(375, 502), new Vector2(460, 460), 12);
-        host.Step(150);
+        foreach (int end in (ReadOnlySpan<int>)[0, 4])
+        {
+            if (Game_45.SphereController.Instance is not { } cradle || Camera.Main is not { } camera) return;
+            Vector3 ball = cradle.sphereNewtons[end].tranSphere!.Position;
+            Vector3 from = camera.WorldToScreenPoint(ball);
+            Vector3 to = camera.WorldToScreenPoint(ball + new Vector3(end == 0 ? -1.4f : 1.4f, 0.6f, 0f));
+            float h = host.Engine.ScreenHeight;
+            host.Drag(new Vector2(from.X, h - from.Y), new Vector2(to.X, h - to.Y), 12);
+            host.Step(150);
+        }
     }
 
     /// <summary>Presses Play on the start card, then slides the pipes left and right while the animals fly.</summary>
