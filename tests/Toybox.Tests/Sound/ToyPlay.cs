@@ -41,6 +41,7 @@ public static class ToyPlay
             "FruitSlice" => FruitSlice,
             "SoapRows" => SoapRows,
             "KnifeThrow" => KnifeThrow,
+            "HairClipper" => HairClipper,
             "AnimalBoxes" => AnimalBoxes,
             "Piano" => Piano,
             _ => General,
@@ -216,6 +217,21 @@ public static class ToyPlay
             host.Step(6);
         }
         host.Step(60);
+    }
+
+    /// <summary>Switches the clipper on with a tap on it, then passes it up the back of the head, strip after strip.</summary>
+    public static void HairClipper(HeadlessHost host)
+    {
+        Game_92.ClipperHand hand = host.Engine.FindFirstActive<Game_92.ClipperHand>()!;
+        Vector3 clipper = hand.view!.WorldToScreenPoint(hand.holder!.Position);
+        Tap(host, clipper.X, host.Engine.ScreenHeight - clipper.Y);
+        host.Step(20);
+        foreach (float x in (ReadOnlySpan<float>)[150, 230, 310, 390, 270])
+        {
+            host.Drag(new Vector2(x, 820), new Vector2(x, 430), 40);
+            host.Step(12);
+        }
+        host.Step(30);
     }
 
     /// <summary>Pulls an end ball out and lets it swing, one end after the other.</summary>
