@@ -44,6 +44,11 @@ public static class PinballTable
     /// <summary>The drop targets' faces, side by side across the table, facing the flippers; gaps narrower than a ball.</summary>
     public static readonly Vector2[] DropTargets = [new(-0.56f, -0.55f), new(0f, -0.55f), new(0.56f, -0.55f)];
     public static readonly Vector2 DropTargetSize = new(0.44f, 0.15f);
+    /// <summary>
+    /// The housing behind the drop targets, a low roof over the row: a ball that falls on the bank from
+    /// above rolls off either side instead of coming to rest on the flat tops or in a notch between them.
+    /// </summary>
+    public static readonly Vector2[] TargetRoof = [new(-0.86f, -0.47f), new(0.86f, -0.47f), new(0.1f, -0.2f)];
 
     /// <summary>The top lanes: short guides under the arch (the ball passes over them), a rollover switch in each lane.</summary>
     public static readonly float[] LaneGuideXs = [-0.96f, -0.32f, 0.32f, 0.96f];

@@ -130,6 +130,17 @@ public sealed class PinballTableTests : IDisposable
         Assert.Equal(1, _t.Played("PinballTargetReset"));
     }
 
+    [Theory]
+    [InlineData(0f)]      // over the middle target's flat top
+    [InlineData(0.28f)]   // over the notch between two targets
+    [InlineData(-0.5f)]
+    public void ABallFallingOnTheDropTargetsFromBehind_RollsOff_RatherThanComingToRestOnThem(float x)
+    {
+        _t.Throw(new Vector2(x, 0.1f), Vector2.Zero);
+        _t.Host.StepSeconds(1.5f);
+        Assert.True(BallAt.Y < -0.9f || MathF.Abs(BallAt.X) > 1f, $"the ball lies at {BallAt}");
+    }
+
     [Fact]
     public void ABank_WaitsForABallLyingOverADroppedTarget_BeforeItRises()
     {
