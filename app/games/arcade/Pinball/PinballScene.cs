@@ -48,7 +48,7 @@ public static class PinballScene
     public const float BumperForce = 4f;       // N·s on a 1 kg ball: about 4 m/s on top of the bounce
     public const float BumperBounce = 0.55f;
 
-    public const float SlingshotForce = 4.5f;  // N·s: a ball dropped onto the face leaves it at about 5 m/s, up and across
+    public const float SlingshotSpeed = 7f;    // units/s up and across: the ball arcs to about the middle of the far side
     public const float SlingshotBounce = 0.5f;
 
     public const float DropTargetBounce = 0.3f;
