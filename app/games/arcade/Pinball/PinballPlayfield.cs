@@ -135,8 +135,8 @@ internal static class PinballPlayfield
     private static void DrawSlots(PixelCanvas canvas, Func<Vector2, Vector2> px, int ppu)
     {
         Vector2[] roof = [.. PinballTable.TargetRoof.Select(px)];
-        canvas.FillPolygon(roof, Brush.Linear(roof[2], Color.Hex("#2A3A8A"), roof[0], Color.Hex("#111A4A")));
-        for (int i = 0; i < roof.Length; i++) canvas.StrokeLine(roof[i], roof[(i + 1) % roof.Length], 3f, PinballArt.NeonLime.WithAlpha(0.7f));
+        canvas.FillPolygon(roof, Brush.Linear(roof[2], Color.Hex("#3E56C4"), roof[0], Color.Hex("#1B2766")));
+        for (int i = 0; i < roof.Length; i++) canvas.StrokeLine(roof[i], roof[(i + 1) % roof.Length], 4f, PinballArt.NeonLime.WithAlpha(0.9f));
         Vector2 size = PinballTable.DropTargetSize * ppu + new Vector2(8f);
         foreach (Vector2 at in PinballTable.DropTargets)
         {
