@@ -41,6 +41,7 @@ public static class ToyPlay
             "FruitSlice" => FruitSlice,
             "SoapRows" => SoapRows,
             "KnifeThrow" => KnifeThrow,
+            "HairClipper" => HairClipper,
             "AnimalBoxes" => AnimalBoxes,
             "Piano" => Piano,
             _ => General,
@@ -218,13 +219,34 @@ public static class ToyPlay
         host.Step(60);
     }
 
+    /// <summary>Switches the clipper on with a tap on it, then passes it up the back of the head, strip after strip.</summary>
+    public static void HairClipper(HeadlessHost host)
+    {
+        Game_92.ClipperHand hand = host.Engine.FindFirstActive<Game_92.ClipperHand>()!;
+        Vector3 clipper = hand.view!.WorldToScreenPoint(hand.holder!.Position);
+        Tap(host, clipper.X, host.Engine.ScreenHeight - clipper.Y);
+        host.Step(20);
+        foreach (float x in (ReadOnlySpan<float>)[150, 230, 310, 390, 270])
+        {
+            host.Drag(new Vector2(x, 820), new Vector2(x, 430), 40);
+            host.Step(12);
+        }
+        host.Step(30);
+    }
+
     /// <summary>Pulls an end ball out and lets it swing, one end after the other.</summary>
     public static void NewtonsCradle(HeadlessHost host)
     {
-        host.Drag(new Vector2(157, 510), new Vector2(70, 470), 12);
-        host.Step(150);
-        host.Drag(new Vector2(375, 502), new Vector2(460, 460), 12);
-        host.Step(150);
+        foreach (int end in (ReadOnlySpan<int>)[0, 4])
+        {
+            if (Game_45.SphereController.Instance is not { } cradle || Camera.Main is not { } camera) return;
+            Vector3 ball = cradle.sphereNewtons[end].tranSphere!.Position;
+            Vector3 from = camera.WorldToScreenPoint(ball);
+            Vector3 to = camera.WorldToScreenPoint(ball + new Vector3(end == 0 ? -1.4f : 1.4f, 0.6f, 0f));
+            float h = host.Engine.ScreenHeight;
+            host.Drag(new Vector2(from.X, h - from.Y), new Vector2(to.X, h - to.Y), 12);
+            host.Step(150);
+        }
     }
 
     /// <summary>Presses Play on the start card, then slides the pipes left and right while the animals fly.</summary>

@@ -39,11 +39,16 @@ public static class NewtonsCradleScene
 
     private static readonly Color BackdropTop = Color.Hex("#46566B");
     private static readonly Color BackdropBottom = Color.Hex("#1B222C");
-    // Slightly above and to the left, so the frame reads as 3D and the whole toy fits a portrait screen.
-    private static readonly Shot Shot = new(new Vector3(-2.75f, 4.2f, -15.8f), 46f)
-    {
-        Angles = new Vector3(12f, 10f, 0f), FarClip = 80f, Background = BackdropBottom,
-    };
+    private static readonly Shot Shot = new(new Vector3(0f, 1f, -15f), 40f) { FarClip = 80f, Background = BackdropBottom };
+    // Slightly above and to the left, so the frame reads as 3D.
+    private const float ViewPitch = 12f;
+    private const float ViewYaw = 10f;
+    // What stays in view: the base and frame, and the end ball swung out to its furthest; in a portrait window
+    // that width fills the window, in a landscape one the cradle's height fills the band under the bar.
+    private static readonly Vector3 ViewCentre = new(0f, 1f, 0f);
+    private static readonly Vector2 ViewHalfSize = new(4.05f, 2.35f);
+    // Room under the cradle for the first-time hint, so it lies on the desk in front of the base.
+    private const float ViewBottomReserve = 170f;
     private static readonly KeyLight Key = new(Color.Hex("#FFF3E6"), 0.85f) { Angles = new Vector3(40f, 25f, 0f) };
     private static readonly PointLight Fill = new("Fill Light", Color.Hex("#BFD8FF"), 0.6f, 14f, new Vector3(4f, 5f, -4f));
     private static readonly Color Chrome = Color.Hex("#E9EDF2");
@@ -54,6 +59,13 @@ public static class NewtonsCradleScene
         Stage.Ambient(new Color(0.5f, 0.54f, 0.6f), new Color(0.24f, 0.2f, 0.18f));
         Physics3D.IgnoreLayerCollision(BallLayer, DragPlaneLayer);
         Camera camera = Stage.Camera(Shot);
+        var fit = camera.GameObject.AddComponent<BandFit>();
+        fit.Target = ViewCentre;
+        fit.HalfSize = ViewHalfSize;
+        fit.Pitch = ViewPitch;
+        fit.Yaw = ViewYaw;
+        fit.BottomReserve = ViewBottomReserve;
+        fit.Fit();
         BuildRoom();
         BuildFrame();
 

@@ -18,12 +18,9 @@ public static class MemoryCardsScene
 {
     public const string Name = "MemoryCards";
 
-    private const int Columns = 3;
-    private const int Rows = 4;
+    private const int CardCount = 12;
     private static readonly Vector2 CardSize = new(1.6f, 2.2f);
     private const float CardThickness = 0.05f;
-    private static readonly Vector2 Spacing = new(1.85f, 2.45f);
-    private static readonly Vector2 MatSize = new(Columns * Spacing.X + 0.5f, Rows * Spacing.Y + 0.5f);
 
     private static readonly Color Felt = Color.Hex("#2F7D6B");
     private static readonly Color FeltDark = Color.Hex("#276A5B");
@@ -39,46 +36,45 @@ public static class MemoryCardsScene
     {
         Stage.Ambient(new Color(0.5f, 0.52f, 0.58f), new Color(0.3f, 0.3f, 0.33f));
         Camera camera = Stage.Camera(Shot, Backdrop);
-        var fit = camera.GameObject.AddComponent<BandFit>();
-        fit.HalfSize = MatSize / 2f + new Vector2(0.1f);
-        fit.TopReserve = 420f;
-        fit.BottomReserve = 200f;
-        fit.Fit();
         Stage.Lights(Key, Fill);
-        BuildMat();
 
         var go = new GameObject("CardController");
         go.SetActive(false);
         var controller = go.AddComponent<CardController>();
+        var table = go.AddComponent<CardTable>();
+        table.controller = controller;
+        table.mat = BuildMat();
         controller.mainCamera = camera;
         controller.numberText = Stage.Counter(new TopCounter("PAIRS"));
         controller.audioSource = go.AddComponent<AudioSource>();
         controller.clipFlip = ContentCache.Shared.GetOrAdd("memory/flip", static () => SoundKit.Whoosh(380, 0.16f, 1.8f));
         controller.clipMatch = ContentCache.Shared.GetOrAdd("memory/match", static () => SoundKit.Chime(381, 3, 1.2f));
         controller.clipDeal = ContentCache.Shared.GetOrAdd("memory/deal", static () => SoundKit.Whoosh(382, 0.4f, 1.3f));
-        for (int row = 0; row < Rows; row++)
-            for (int col = 0; col < Columns; col++)
-            {
-                var point = new GameObject($"Point {row * Columns + col}");
-                point.Transform.Position = new Vector3((col - (Columns - 1) / 2f) * Spacing.X, ((Rows - 1) / 2f - row) * Spacing.Y, 0f);
-                controller.points.Add(point.Transform);
-            }
-        for (int i = 0; i < Columns * Rows; i++) controller.cards.Add(BuildCard(i, i / 2 % CardLook.Pictures));
+        for (int i = 0; i < CardCount; i++) controller.points.Add(new GameObject($"Point {i}").Transform);
+        for (int i = 0; i < CardCount; i++) controller.cards.Add(BuildCard(i, i / 2 % CardLook.Pictures));
+
+        // The camera picks the grid that shows the cards largest in the window, and the table lays it.
+        var fit = camera.GameObject.AddComponent<BandFit>();
+        fit.Arrangements = CardTable.Framings();
+        fit.OnArrangement = table.Lay;
+        fit.TopReserve = 420f;
+        fit.BottomReserve = 180f;
+        fit.Fit();
         Stage.Hint("Tap two cards to find a pair");
         go.SetActive(true);
     }
 
-    private static void BuildMat()
+    private static MeshRenderer BuildMat()
     {
         var material = new Material
         {
             Name = "Felt",
             Texture = ContentCache.Shared.GetOrAdd("memory/felt", static () => TextureKit.Fabric(256, 256, 38, Felt, FeltDark, 3)),
-            TextureScale = new Vector2(4f, 5f),
             Specular = 0.02f,
         };
-        MeshRenderer mat = Part(null, "Mat", $"memory/mat", () => MeshKit.RoundedPlate(MatSize, 0.45f, 0.2f, 0.06f), new Vector3(0f, 0f, 0.3f), material);
+        MeshRenderer mat = Part(null, "Mat", "memory/mat0", static () => MeshKit.RoundedPlate(CardTable.MatSize(0), 0.45f, 0.2f, 0.06f), new Vector3(0f, 0f, 0.3f), material);
         mat.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+        return mat;
     }
 
     /// <summary>A card: a cream body with the back facing the camera and its picture on the far side.</summary>

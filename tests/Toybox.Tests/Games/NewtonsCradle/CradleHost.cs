@@ -6,7 +6,7 @@ namespace Toybox.Tests.Games.NewtonsCradle;
 /// <summary>The app started straight into the Newton's cradle (no ads) on a headless host.</summary>
 public sealed class CradleHost : ToyHost
 {
-    public CradleHost() : base(NewtonsCradleScene.Name, seed: 1, settleFrames: 1)
+    public CradleHost(int width = 540, int height = 960) : base(NewtonsCradleScene.Name, seed: 1, width, height, settleFrames: 1)
     {
         Controller = SphereController.Instance!;
     }
