@@ -3,8 +3,6 @@ using Game_21;
 using Toybox.Ads.House;
 using Toybox.Engine.Core;
 using Toybox.Engine.Rendering;
-using Toybox.Games;
-using Toybox.Shell;
 
 namespace Toybox.Tests.Games.HitCount;
 
@@ -23,10 +21,11 @@ public sealed class BreakablesFramingTests
         using var toy = new ToyHost(BreakablesScene.Name, seed: 21, width: width, height: height, settleFrames: 3);
         toy.Engine.BottomInset = (int)MathF.Ceiling(HouseBannerStrip.Height * MathF.Min(width / 1080f, height / 1920f));
         toy.Host.Step(2);
-        float barBottom = ((PlayView)ViewMgr.Instance!.NowView!).btn_Vibration!.RectTransform.ScreenRect.YMax;
+        float barBottom = toy.BarBottom;
         float bottom = toy.Engine.ScreenHeight;
 
-        (Vector2 low, Vector2 high) = Bounds(toy, toy.Engine.AllObjects(includeInactive: false).Where(o => o.Name == "Shelf"));
+        (Vector2 low, Vector2 high) = toy.DrawnBounds(toy.Engine.AllObjects(includeInactive: false)
+            .Where(o => o.Name == "Shelf").Select(o => o.GetComponent<MeshRenderer>()!));
         Assert.True(low.Y >= barBottom, "the cabinet reaches into the bar");
         Assert.True(high.Y <= bottom, "the cabinet reaches under the banner");
         Assert.True(low.X >= 0f && high.X <= width, "the cabinet leaves the window's sides");
@@ -39,21 +38,5 @@ public sealed class BreakablesFramingTests
             Vector2 foot = toy.WindowPoint(spawn.Position), top = toy.WindowPoint(spawn.Position + new Vector3(0f, 1.6f, 0f));
             Assert.True(foot.X > low.X && foot.X < high.X && top.Y > low.Y && foot.Y < high.Y, $"a pot at {spawn.Position} stands outside the cabinet");
         }
-    }
-
-    private static (Vector2 Low, Vector2 High) Bounds(ToyHost toy, IEnumerable<GameObject> parts)
-    {
-        Vector2 low = new(float.MaxValue), high = new(float.MinValue);
-        foreach (GameObject part in parts)
-        {
-            Mesh mesh = part.GetComponent<MeshRenderer>()!.Mesh!;
-            foreach (Vector3 v in mesh.Vertices)
-            {
-                Vector2 p = toy.WindowPoint(part.Transform.TransformPoint(v));
-                low = Vector2.Min(low, p);
-                high = Vector2.Max(high, p);
-            }
-        }
-        return (low, high);
     }
 }
