@@ -73,6 +73,7 @@ public static class Program
         Row(name, "play", double.NaN, stats, play.StillInScene ? "" : "  (a touch left the scene)");
         CubePuzzleRuns.Rows(list, entry, (run, s) => Row(name, run, double.NaN, s));
         SoapSlicingRuns.Rows(list, entry, (run, ms, s) => Row(name, run, ms, s));
+        AnimalBoxesRuns.Rows(list, entry, (run, s) => Row(name, run, double.NaN, s));
     }
 
     private static void Row(string name, string run, double loadMs, FrameStats s, string note = "") =>
