@@ -35,6 +35,15 @@ public static class CardWidgets
         return button;
     }
 
+    /// <summary>A card of <paramref name="size"/> with rounded corners and a soft shadow, centred <paramref name="y"/> units above the middle.</summary>
+    public static Image Card(Component parent, string name, Vector2 size, float y, Color face, Color shade)
+    {
+        Image card = Ui.Image(parent, name, size, face, null, 60f);
+        card.RectTransform.AnchoredPosition = new Vector2(0f, y);
+        DropShadow(card, shade, 14f);
+        return card;
+    }
+
     /// <summary>A soft shadow <paramref name="drop"/> units under <paramref name="on"/>.</summary>
     public static Shadow DropShadow(Component on, Color colour, float drop)
     {

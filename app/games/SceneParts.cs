@@ -38,6 +38,17 @@ public static class SceneParts
         return box;
     }
 
+    /// <summary>A sprite of a flat scene: an object named <paramref name="name"/> at <paramref name="position"/>, drawn in <paramref name="order"/>.</summary>
+    public static SpriteRenderer Sprite(Transform parent, string name, Sprite sprite, Vector3 position, int order)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.Position = position;
+        SpriteRenderer sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = sprite;
+        sr.SortingOrder = order;
+        return sr;
+    }
+
     /// <summary>
     /// A particle system under <paramref name="parent"/> that throws <paramref name="count"/> particles at once each
     /// time it is played, and nothing in between; room for <paramref name="plays"/> bursts in the air together.

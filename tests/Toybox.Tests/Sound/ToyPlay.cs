@@ -24,6 +24,7 @@ public static class ToyPlay
             "JoystickCoins" => JoystickCoins,
             "PipeTapper" => PipeTapper,
             "Jumper" => Jumper,
+            "PlatformClimber" => PlatformClimber,
             "EndlessRunner" => EndlessRunner,
             "ColourSquares" => ColourSquares,
             "Fan" => Fan,
@@ -41,6 +42,7 @@ public static class ToyPlay
             "FruitSlice" => FruitSlice,
             "SoapRows" => SoapRows,
             "KnifeThrow" => KnifeThrow,
+            "HairClipper" => HairClipper,
             "AnimalBoxes" => AnimalBoxes,
             "Piano" => Piano,
             _ => General,
@@ -218,6 +220,21 @@ public static class ToyPlay
         host.Step(60);
     }
 
+    /// <summary>Switches the clipper on with a tap on it, then passes it up the back of the head, strip after strip.</summary>
+    public static void HairClipper(HeadlessHost host)
+    {
+        Game_92.ClipperHand hand = host.Engine.FindFirstActive<Game_92.ClipperHand>()!;
+        Vector3 clipper = hand.view!.WorldToScreenPoint(hand.holder!.Position);
+        Tap(host, clipper.X, host.Engine.ScreenHeight - clipper.Y);
+        host.Step(20);
+        foreach (float x in (ReadOnlySpan<float>)[150, 230, 310, 390, 270])
+        {
+            host.Drag(new Vector2(x, 820), new Vector2(x, 430), 40);
+            host.Step(12);
+        }
+        host.Step(30);
+    }
+
     /// <summary>Pulls an end ball out and lets it swing, one end after the other.</summary>
     public static void NewtonsCradle(HeadlessHost host)
     {
@@ -260,6 +277,21 @@ public static class ToyPlay
             host.Step(Games.Jumper.JumperHost.HoldFramesOnto(Games.Jumper.JumperHost.NextPost()));
             host.PointerUp();
             host.Step(10);
+        }
+    }
+
+    /// <summary>Presses Play, then climbs with holds of different lengths, one every second, until a critter ends it.</summary>
+    public static void PlatformClimber(HeadlessHost host)
+    {
+        Game_3.GameMenu menu = host.Engine.FindFirstActive<Game_3.GameMenu>()!;
+        Vector2 play = menu.playBtn!.RectTransform.ScreenRect.Center;
+        Tap(host, play.X, play.Y);
+        for (int i = 0; i < 8; i++)
+        {
+            host.PointerDown(270, 800);
+            host.Step(6 + 8 * (i % 3));
+            host.PointerUp();
+            host.Step(44 - 8 * (i % 3));
         }
     }
 

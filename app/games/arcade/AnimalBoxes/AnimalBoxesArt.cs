@@ -47,6 +47,35 @@ public static class AnimalBoxesArt
         return canvas.ToSprite(1, name: "AnimalFrame");
     });
 
+    /// <summary>The frame beside the play area: faint tilted boxes in the seven colours on the frame's navy.</summary>
+    public static Sprite FramePattern() => ContentCache.Shared.GetOrAdd("animalboxes/pattern", () =>
+    {
+        const int ppu = 24;
+        int pw = (int)(SidePatternSize.X * ppu), ph = (int)(SidePatternSize.Y * ppu);
+        var canvas = new PixelCanvas(pw, ph, "AnimalPattern");
+        canvas.Clear(Frame);
+        var rng = new Random(9);
+        const float cell = 1.5f * ppu;
+        for (float y = cell / 2f; y < ph; y += cell)
+            for (float x = cell / 2f; x < pw; x += cell)
+            {
+                Color c = BoxKinds.Codes[rng.Next(0, BoxKinds.Count)];
+                float a = (float)(rng.NextDouble() - 0.5) * 0.9f, r = cell * 0.2f;
+                var centre = new Vector2(x + (float)(rng.NextDouble() - 0.5) * cell * 0.3f, y + (float)(rng.NextDouble() - 0.5) * cell * 0.3f);
+                var corners = new Vector2[4];
+                for (int k = 0; k < 4; k++)
+                {
+                    float t = a + MathF.PI / 4f + k * MathF.PI / 2f;
+                    corners[k] = centre + new Vector2(MathF.Cos(t), MathF.Sin(t)) * r * 1.41f;
+                }
+                canvas.FillPolygon(corners, Color.Lerp(Frame, c, 0.13f));
+            }
+        return canvas.ToSprite(ppu, name: "AnimalPattern");
+    });
+
+    /// <summary>Units the pattern covers on each side of the play area.</summary>
+    public static readonly Vector2 SidePatternSize = new(14f, 18f);
+
     /// <summary>The danger line at the bottom: red and white stripes, as wide as the play area.</summary>
     public static Sprite DangerLine() => ContentCache.Shared.GetOrAdd("animalboxes/danger", () =>
     {

@@ -27,6 +27,8 @@ public static class AnimalBoxesScene
     public const float SpawnY = AreaTop + 0.8f;
     public const float DestroyerY = AreaBottom - 1.6f;
     public const int PoolAmount = 3;
+    /// <summary>Reference units kept clear at the top for the bar, the score and the "Don't touch" line.</summary>
+    public const float HudReserve = 560f;
     private const int Poofs = 8;
 
     private const int BackOrder = 0, BoxOrder = 2, LineOrder = 3, PoofOrder = 4, FrameOrder = 8;
@@ -38,11 +40,16 @@ public static class AnimalBoxesScene
         root.SetActive(false);
 
         Camera camera = Stage.Camera(new Shot(new Vector3(0f, 0f, -10f)) { Orthographic = true, Background = AnimalBoxesArt.Frame });
-        camera.GameObject.AddComponent<AnimalAreaFit>();
+        AreaFit fit = camera.GameObject.AddComponent<AreaFit>();
+        // A little sky beside the outer lanes, so a box never touches the window's edge.
+        fit.Min = new Vector2(-HalfWidth - 0.25f, AreaBottom);
+        fit.Max = new Vector2(HalfWidth + 0.25f, AreaTop);
+        fit.TopReserve = HudReserve;
+        fit.BottomReserve = 30f;
 
-        Sprite(root.Transform, "Playfield", AnimalBoxesArt.Playfield(), new Vector3(0f, (AreaTop + AreaBottom) / 2f, 0f), BackOrder);
+        SceneParts.Sprite(root.Transform, "Playfield", AnimalBoxesArt.Playfield(), new Vector3(0f, (AreaTop + AreaBottom) / 2f, 0f), BackOrder);
         BuildFrame(root.Transform);
-        Sprite(root.Transform, "DangerLine", AnimalBoxesArt.DangerLine(), new Vector3(0f, DetectorY, 0f), LineOrder);
+        SceneParts.Sprite(root.Transform, "DangerLine", AnimalBoxesArt.DangerLine(), new Vector3(0f, DetectorY, 0f), LineOrder);
 
         new GameObject("GameManager", root.Transform).AddComponent<GameManager>();
         BuildMusic(root.Transform);
@@ -71,11 +78,15 @@ public static class AnimalBoxesScene
         Block(parent, "FrameBottom", frame, new Vector3(0f, AreaBottom - big / 2f, 0f), new Vector3(big * 2f, big, 1f));
         Block(parent, "FrameLeft", frame, new Vector3(-HalfWidth - big / 2f, 0f, 0f), new Vector3(big, big * 2f, 1f));
         Block(parent, "FrameRight", frame, new Vector3(HalfWidth + big / 2f, 0f, 0f), new Vector3(big, big * 2f, 1f));
+        // In a wide window the frame beside the area shows; a pattern keeps it from looking bare.
+        float side = HalfWidth + 0.3f + AnimalBoxesArt.SidePatternSize.X / 2f;
+        SceneParts.Sprite(parent, "PatternLeft", AnimalBoxesArt.FramePattern(), new Vector3(-side, 0f, 0f), FrameOrder + 1);
+        SceneParts.Sprite(parent, "PatternRight", AnimalBoxesArt.FramePattern(), new Vector3(side, 0f, 0f), FrameOrder + 1);
     }
 
     private static void Block(Transform parent, string name, Sprite sprite, Vector3 position, Vector3 size)
     {
-        SpriteRenderer sr = Sprite(parent, name, sprite, position, FrameOrder);
+        SpriteRenderer sr = SceneParts.Sprite(parent, name, sprite, position, FrameOrder);
         // The block's picture is square.
         sr.Transform.LocalScale = size / sprite.WorldSize.X;
     }
@@ -168,35 +179,5 @@ public static class AnimalBoxesScene
             player.poofs[i] = poof;
         }
         return player;
-    }
-
-    private static SpriteRenderer Sprite(Transform parent, string name, Sprite sprite, Vector3 position, int order)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.Position = position;
-        SpriteRenderer sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = sprite;
-        sr.SortingOrder = order;
-        return sr;
-    }
-}
-
-/// <summary>Frames the play area in the band under the bar, the score and the forbidden kind: all its width and height, centred.</summary>
-public sealed class AnimalAreaFit : WindowFit
-{
-    /// <summary>Reference units kept clear at the top for the bar, the score and the "Don't touch" line.</summary>
-    public const float HudReserve = 560f;
-
-    protected override void Fit(Camera camera, int width, int height)
-    {
-        (float bottom, float top) = FreeBand(width, height, HudReserve, 30f);
-        float band = MathF.Max(1f, top - bottom);
-        // A little sky beside the outer lanes, so a box never touches the window's edge.
-        float areaW = AnimalBoxesScene.HalfWidth * 2f + 0.5f, areaH = AnimalBoxesScene.AreaTop - AnimalBoxesScene.AreaBottom;
-        float ppu = MathF.Min(width / areaW, band / areaH);
-        camera.OrthographicSize = height / (2f * ppu);
-        float middle = (AnimalBoxesScene.AreaTop + AnimalBoxesScene.AreaBottom) / 2f;
-        float bandMiddle = (top + bottom) / 2f;
-        Transform.Position = new Vector3(0f, middle + (height / 2f - bandMiddle) / ppu, Transform.Position.Z);
     }
 }

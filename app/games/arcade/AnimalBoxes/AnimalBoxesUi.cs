@@ -117,11 +117,5 @@ internal static class AnimalBoxesUi
         menu.menu = card.GameObject;
     }
 
-    private static Image CardImage(Component parent, string name, Vector2 size, float y)
-    {
-        Image card = Ui.Image(parent, name, size, Card, null, 60f);
-        card.RectTransform.AnchoredPosition = new Vector2(0f, y);
-        CardWidgets.DropShadow(card, Shade, 14f);
-        return card;
-    }
+    private static Image CardImage(Component parent, string name, Vector2 size, float y) => CardWidgets.Card(parent, name, size, y, Card, Shade);
 }

@@ -1,10 +1,12 @@
 using System.Globalization;
+using System.Numerics;
 using Toybox.Ads;
 using Toybox.Engine.Animation;
 using Toybox.Engine.Audio;
 using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Rendering;
+using Toybox.Engine.Tweening;
 using Toybox.Engine.UI;
 using Toybox.Shell;
 
@@ -19,6 +21,7 @@ public sealed class GUIManager : Component
 {
     public const string SlideInState = "GameOverSlideIn";
     public const float InstructionSeconds = 0.2f;
+    private const float PulseScale = 1.18f, PulseSeconds = 0.5f;
 
     /// <summary>Set by Retry: the reloaded scene starts a run at once, without the menu card.</summary>
     public static bool playOnLoad;
@@ -91,11 +94,20 @@ public sealed class GUIManager : Component
     {
         string kind = GameManager.singleton?.currentBox ?? "";
         if (kind == _shownKind) return;
+        // A new forbidden kind mid-run gets a pulse, so the player notices before touching it.
+        if (_shownKind.Length > 0 && instructionPanel is not null) Pulse(instructionPanel.Transform);
         _shownKind = kind;
         if (instructionText is not null) instructionText.Text = BoxKinds.Message(kind);
         if (colorCode is not null) colorCode.Color = BoxKinds.Code(kind);
         int i = BoxKinds.IndexOf(kind);
         if (instructionFace is not null && i >= 0 && i < faces.Length) instructionFace.Sprite = faces[i];
+    }
+
+    private static void Pulse(Transform panel)
+    {
+        panel.KillTweens();
+        panel.LocalScale = Vector3.One;
+        panel.TweenScale(PulseScale, PulseSeconds / 2f).SetLoops(2, LoopType.Yoyo);
     }
 
     public void CloseInstruction() => instructionPanel?.SetActive(false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Toybox.Engine.Audio;
 using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
+using Toybox.Engine.Particles;
 using Toybox.Engine.Physics2D;
 using Toybox.Engine.Procedural;
 using Toybox.Engine.Rendering;
@@ -27,7 +28,11 @@ public static class JumperScene
     public const float Gravity = 25f;
     public static readonly Vector2 CharacterBox = new(0.7f, 0.84f);
 
-    internal const int SunOrder = 1, CloudOrder = 2, PlatformOrder = 4, CoinOrder = 5, CharacterOrder = 6, WaterOrder = 8;
+    // Drops thrown up where the character goes into the sea.
+    private static readonly Burst Splash = new(40, new MinMax(0.5f, 0.95f), new MinMax(3f, 6.5f), new MinMax(0.14f, 0.32f),
+        new ColorRange(Color.White, Color.Hex("#9FDCFF"))) { Radius = 0.3f, Gravity = 1.2f };
+
+    internal const int SunOrder = 1, CloudOrder = 2, PlatformOrder = 4, CoinOrder = 5, CharacterOrder = 6, WaterOrder = 8, SplashOrder = 9;
 
     public static void Build(Scene scene)
     {
@@ -48,6 +53,7 @@ public static class JumperScene
 
         LevelController level = new GameObject("LevelController", root.Transform).AddComponent<LevelController>();
         level.playerObj = new Template("Player", CharacterTemplate);
+        level.splash = Splash.Make(root.Transform, "Splash", new Vector3(PlayerController.StandX, WaterTop, -0.5f));
 
         JumperUi.Build(root.Transform);
         root.SetActive(true);

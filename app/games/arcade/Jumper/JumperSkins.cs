@@ -149,8 +149,8 @@ public static class JumperSkins
         Blob(c, Color.Hex("#2E3A59"));
         c.FillRect(new Rect(M.X - 74, M.Y - 30, 148, 40), Color.Hex("#F3D3B5"));
         c.FillRect(new Rect(M.X - 74, M.Y - 56, 148, 20), Color.Hex("#E63946"));
-        c.FillPolygon([M + new Vector2(-70, -52), M + new Vector2(-98, -70), M + new Vector2(-92, -38)], Color.Hex("#E63946"));
-        c.FillPolygon([M + new Vector2(-70, -44), M + new Vector2(-100, -30), M + new Vector2(-82, -22)], Color.Hex("#C1121F"));
+        c.FillPolygon([M + new Vector2(-70, -52), M + new Vector2(-92, -70), M + new Vector2(-88, -38)], Color.Hex("#E63946"));
+        c.FillPolygon([M + new Vector2(-70, -44), M + new Vector2(-94, -30), M + new Vector2(-80, -22)], Color.Hex("#C1121F"));
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             Vector2 eye = M + new Vector2(8 + side * 24f, -10);

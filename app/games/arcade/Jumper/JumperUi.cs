@@ -122,6 +122,7 @@ internal static class JumperUi
 
         Image dim = Ui.Panel(canvas, "Shop", Vector2.Zero, Vector2.One, Dim);
         Image card = CardImage(dim, "ShopCard", new Vector2(900f, 1240f), 0f);
+        card.Color = Color.White; // opaque: the menu card under it must not show through
         CardWidgets.Text(card, "Shop", 100f, Ink, new Vector2(0f, 520f), 840f);
         Image coin = Ui.Image(card, "CoinIcon", new Vector2(64f), Color.White, JumperArt.Coin());
         coin.RectTransform.AnchoredPosition = new Vector2(-60f, 420f);

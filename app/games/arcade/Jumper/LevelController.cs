@@ -36,6 +36,8 @@ public sealed class LevelController : Component
     public float maxPlatformGap = 2.5f;
     public Rigidbody2D? playerBody;
     public int platformsSpawned;
+    /// <summary>The drops thrown up where the character falls in.</summary>
+    public Toybox.Engine.Particles.ParticleSystem? splash;
 
     private float chargePower;
     private bool isCharging;
@@ -96,6 +98,17 @@ public sealed class LevelController : Component
             platformsSpawned++;
             x += Gap();
         }
+    }
+
+    /// <summary>Throws up the drops of the character's fall at <paramref name="x"/>.</summary>
+    public void Splash(float x)
+    {
+        if (splash is null) return;
+        Vector3 p = splash.Transform.Position;
+        splash.Transform.Position = new Vector3(x, p.Y, p.Z);
+        splash.GameObject.SetActive(true);
+        if (splash.Renderer is { } drops) drops.SortingOrder = JumperScene.SplashOrder; // over the water it comes out of
+        splash.Play();
     }
 
     private float Gap() => minPlatfromGap + Engine.Random.NextSingle() * (maxPlatformGap - minPlatfromGap);

@@ -128,6 +128,7 @@ public sealed class PlayerController : Component, ICollisionHandler2D, ITriggerH
         else if (go.Tag == EnemyTag)
         {
             Play(dead);
+            LevelController.instance?.Splash(Transform.Position.X);
             game.isGameOver = true;
             UIManager.instance?.GameOver();
             StopPlatforms();

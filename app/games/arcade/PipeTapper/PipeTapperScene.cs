@@ -44,12 +44,14 @@ public static class PipeTapperScene
         root.SetActive(false);
 
         Camera camera = Stage.Camera(new Shot(new Vector3(0f, 0f, -10f)) { Orthographic = true, Background = PipeTapperArt.Frame });
-        camera.GameObject.AddComponent<PlayAreaFit>();
+        AreaFit fit = camera.GameObject.AddComponent<AreaFit>();
+        fit.Min = new Vector2(-HalfWidth, AreaBottom);
+        fit.Max = new Vector2(HalfWidth, AreaTop);
         camera.GameObject.AddComponent<CameraShake>();
 
-        Sprite(root.Transform, "Playfield", PipeTapperArt.Playfield(), new Vector3(0f, (AreaTop + AreaBottom) / 2f, 0f), BackOrder);
-        Sprite(root.Transform, "FrameLeft", PipeTapperArt.FrameSide(), new Vector3(-HalfWidth - 10f, 0f, 0f), FrameOrder);
-        Sprite(root.Transform, "FrameRight", PipeTapperArt.FrameSide(), new Vector3(HalfWidth + 10f, 0f, 0f), FrameOrder);
+        SceneParts.Sprite(root.Transform, "Playfield", PipeTapperArt.Playfield(), new Vector3(0f, (AreaTop + AreaBottom) / 2f, 0f), BackOrder);
+        SceneParts.Sprite(root.Transform, "FrameLeft", PipeTapperArt.FrameSide(), new Vector3(-HalfWidth - 10f, 0f, 0f), FrameOrder);
+        SceneParts.Sprite(root.Transform, "FrameRight", PipeTapperArt.FrameSide(), new Vector3(HalfWidth + 10f, 0f, 0f), FrameOrder);
 
         var game = new GameObject("GameManager", root.Transform).AddComponent<GameManager>();
         _ = game;
@@ -142,30 +144,5 @@ public static class PipeTapperScene
             spawner.swingClips[i] = ContentCache.Shared.GetOrAdd($"pipetapper/swing/{i}", () => SoundKit.Whoosh(seed, 0.3f, 1.2f + 0.12f * seed));
         }
         return go;
-    }
-
-    private static void Sprite(Transform parent, string name, Sprite sprite, Vector3 position, int order)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.Position = position;
-        SpriteRenderer sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = sprite;
-        sr.SortingOrder = order;
-    }
-}
-
-/// <summary>Frames the play area in the band under the bar and the score: all its width and height, centred.</summary>
-public sealed class PlayAreaFit : WindowFit
-{
-    protected override void Fit(Camera camera, int width, int height)
-    {
-        (float bottom, float top) = FreeBand(width, height, CounterReserve, 20f);
-        float band = MathF.Max(1f, top - bottom);
-        float areaW = PipeTapperScene.HalfWidth * 2f, areaH = PipeTapperScene.AreaTop - PipeTapperScene.AreaBottom;
-        float ppu = MathF.Min(width / areaW, band / areaH);
-        camera.OrthographicSize = height / (2f * ppu);
-        float middle = (PipeTapperScene.AreaTop + PipeTapperScene.AreaBottom) / 2f;
-        float bandMiddle = (top + bottom) / 2f;
-        Transform.Position = new Vector3(0f, middle + (height / 2f - bandMiddle) / ppu, Transform.Position.Z);
     }
 }

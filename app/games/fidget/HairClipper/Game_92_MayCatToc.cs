@@ -8,8 +8,9 @@ using Toybox.Shell;
 namespace Game_92;
 
 /// <summary>
-/// The hair clipper: every press outside the bar flips it on or off; while on it buzzes and its switch knob sits
-/// up at <see cref="posOn"/>, while off it is silent with the knob down at <see cref="posOff"/>.
+/// The hair clipper: a press on it (outside the bar) flips it on or off; while on it buzzes and its switch knob sits
+/// up at <see cref="posOn"/>, while off it is silent with the knob down at <see cref="posOff"/>. A press anywhere
+/// else is the <see cref="hand"/> taking the clipper to the hair.
 /// </summary>
 public sealed class Game_92_MayCatToc : Component
 {
@@ -20,6 +21,7 @@ public sealed class Game_92_MayCatToc : Component
     public AudioSource? audioSource;
     public Transform? button;
     public Vector3 posOff, posOn;
+    public ClipperHand? hand;
 
     private Action? _onSoundChange;
 
@@ -48,7 +50,11 @@ public sealed class Game_92_MayCatToc : Component
     protected internal override void Update()
     {
         InputSystem input = Engine.Input;
-        if (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began && !input.IsPointerOverUi()) isOn = !isOn;
+        if (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began && !input.IsPointerOverUi())
+        {
+            if (hand is null || hand.IsOnClipper(input.MousePosition)) isOn = !isOn;
+            else hand.Grab();
+        }
         if (audioSource is null) return;
 
         // Checked against the buzz itself, so a buzz that ran out while on starts again with the knob sent up.

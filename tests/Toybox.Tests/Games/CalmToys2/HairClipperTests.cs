@@ -12,9 +12,10 @@ public sealed class HairClipperTests : IDisposable
 
     public void Dispose() => _toy.Dispose();
 
+    /// <summary>A tap on the clipper's body, where its switch is.</summary>
     private void Tap()
     {
-        _toy.Host.Click(_toy.Engine.ScreenWidth / 2f, _toy.Engine.ScreenHeight * 0.6f);
+        _toy.ClickAt(_clipper.hand!.holder!.Position);
         _toy.Host.StepSeconds(Game_92_MayCatToc.KnobSeconds + 0.05f);
     }
 

@@ -197,6 +197,8 @@ public sealed class JumperTests : IDisposable
             game.Player.GetComponent<Toybox.Engine.Physics2D.Rigidbody2D>()!.WakeUp();
             game.Host.StepUntil(() => game.Game.isGameOver, 120);
 
+            Assert.True(game.Level.splash!.ParticleCount > 0);
+            Assert.Equal(1, game.Played(game.Player.dead));
             Assert.True(game.Ui.gameOverPanel!.ActiveSelf);
             Assert.False(game.Ui.gameMenuPanel!.ActiveSelf);
             Assert.Equal(("Score: 5", "Best: 5"), (game.Ui.gameOverScore!.Text, game.Ui.gameOverBestScore!.Text));

@@ -50,7 +50,12 @@ public static class PianoScene
         Image felt = Ui.Image(area, "Felt", Vector2.Zero, Color.White, PianoArt.Felt());
         felt.RaycastTarget = false;
         layout.felt = felt.RectTransform;
-        Label plate = CardWidgets.Text(area, "Toybox", 84f, Gold, Vector2.Zero, 700f);
+        Image plate = Ui.Image(area, "Nameplate", new Vector2(520f, 150f), Color.Hex("#24110D"), null, 28f);
+        plate.RaycastTarget = false;
+        Outline rim = plate.GameObject.AddComponent<Outline>();
+        rim.EffectColor = Gold;
+        rim.EffectDistance = new Vector2(5f, 5f);
+        Ui.Label(plate, "Toybox", 84f, Gold, "Name");
         layout.nameplate = plate.RectTransform;
 
         int whites = PianoLayout.WideWhites;
