@@ -60,7 +60,8 @@ public static class BuildList
         .Add(Game_2.PipeTapperScene.Name, Game_2.PipeTapperScene.Build, GameNames.DisplayName(Game_2.PipeTapperScene.Name))
         .Add(Game_4.JumperScene.Name, Game_4.JumperScene.Build, GameNames.DisplayName(Game_4.JumperScene.Name))
         .Add(Game_1.AnimalBoxesScene.Name, Game_1.AnimalBoxesScene.Build, GameNames.DisplayName(Game_1.AnimalBoxesScene.Name))
-        .Add(Game_1.PianoScene.Name, Game_1.PianoScene.Build, GameNames.DisplayName(Game_1.PianoScene.Name));
+        .Add(Game_1.PianoScene.Name, Game_1.PianoScene.Build, GameNames.DisplayName(Game_1.PianoScene.Name))
+        .Add(Game_3.PlatformClimberScene.Name, Game_3.PlatformClimberScene.Build, GameNames.DisplayName(Game_3.PlatformClimberScene.Name));
 
     /// <summary>Only the shell's own scenes, 0 = "Boot" and 1 = "Main"; tests add games of their own to it.</summary>
     public static SceneBuildList Shell() => new SceneBuildList()

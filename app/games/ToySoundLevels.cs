@@ -19,6 +19,7 @@ public static class ToySoundLevels
         ["ColourSquares"] = -5.5f,
         ["JoystickCoins"] = 2f,
         ["PipeTapper"] = -4f,
+        ["PlatformClimber"] = -6f,
         ["PunchingBag"] = -8f,
         ["CrocodileDentist"] = -2.5f,
         ["PencilSharpener"] = -3f,

@@ -11,7 +11,7 @@ namespace Toybox.Tests.Games;
 public sealed class ToyHintTests
 {
     // Games whose own start card says what to do (and how to start), so a second hint would only cover it.
-    private static readonly HashSet<string> OwnStartCard = ["PopItDice", "Pinball", "ClockLevels", "ColourSquares", "PipeTapper", "Jumper", "AnimalBoxes"];
+    private static readonly HashSet<string> OwnStartCard = ["PopItDice", "Pinball", "ClockLevels", "ColourSquares", "PipeTapper", "Jumper", "AnimalBoxes", "PlatformClimber"];
 
     public static TheoryData<string> Toys()
     {

@@ -24,6 +24,7 @@ public static class ToyPlay
             "JoystickCoins" => JoystickCoins,
             "PipeTapper" => PipeTapper,
             "Jumper" => Jumper,
+            "PlatformClimber" => PlatformClimber,
             "EndlessRunner" => EndlessRunner,
             "ColourSquares" => ColourSquares,
             "Fan" => Fan,
@@ -276,6 +277,21 @@ public static class ToyPlay
             host.Step(Games.Jumper.JumperHost.HoldFramesOnto(Games.Jumper.JumperHost.NextPost()));
             host.PointerUp();
             host.Step(10);
+        }
+    }
+
+    /// <summary>Presses Play, then climbs with holds of different lengths, one every second, until a critter ends it.</summary>
+    public static void PlatformClimber(HeadlessHost host)
+    {
+        Game_3.GameMenu menu = host.Engine.FindFirstActive<Game_3.GameMenu>()!;
+        Vector2 play = menu.playBtn!.RectTransform.ScreenRect.Center;
+        Tap(host, play.X, play.Y);
+        for (int i = 0; i < 8; i++)
+        {
+            host.PointerDown(270, 800);
+            host.Step(6 + 8 * (i % 3));
+            host.PointerUp();
+            host.Step(44 - 8 * (i % 3));
         }
     }
 

@@ -75,6 +75,7 @@ public sealed class ArcadeSaveFileTests : IDisposable
         }.Save(Folder, _log);
         new Game_1.GameData { isMusicOn = false, hiScore = int.MaxValue }.Save(Folder, _log);
         new Game_4.GameData { hiScore = 8, coins = 3 }.Save(Folder, _log);
+        new Game_3.GameData { isMusicOn = false, bestScore = 58 }.Save(Folder, _log);
 
         Game_2.GameData pipes = Game_2.GameData.LoadOrCreate(Folder, _log);
         Assert.Equal((false, false, 137, 13, 2, false, false),
@@ -86,6 +87,8 @@ public sealed class ArcadeSaveFileTests : IDisposable
 
         Game_4.GameData jumper = Game_4.GameData.LoadOrCreate(Folder, _log);
         Assert.Equal((8, 3), (jumper.hiScore, jumper.coins));
+        Game_3.GameData climber = Game_3.GameData.LoadOrCreate(Folder, _log);
+        Assert.Equal((false, 58), (climber.isMusicOn, climber.bestScore));
     }
 
     [Fact]
@@ -125,7 +128,7 @@ public sealed class ArcadeSaveFileTests : IDisposable
         Assert.Throws<InvalidDataException>(() => Game_1.GameData.FromBytes(bytes));
     }
 
-    public static TheoryData<string> Games => new() { "GameInfo.dat", "AnimalGameData.dat", "JumperInfo.dat" };
+    public static TheoryData<string> Games => new() { "GameInfo.dat", "AnimalGameData.dat", "JumperInfo.dat", "GameData.dat" };
 
     [Theory]
     [MemberData(nameof(Games))]
@@ -135,6 +138,7 @@ public sealed class ArcadeSaveFileTests : IDisposable
         {
             "GameInfo.dat" => new Game_2.GameData { hiScore = 42, textureUnlocked = [true, true, true, true] }.ToBytes(),
             "JumperInfo.dat" => new Game_4.GameData { hiScore = 42, skinUnlocked = [.. Enumerable.Repeat(true, 10)] }.ToBytes(),
+            "GameData.dat" => new Game_3.GameData { bestScore = 42, achievements = [true, true, true, true, true] }.ToBytes(),
             _ => new Game_1.GameData { hiScore = 42 }.ToBytes(),
         };
         var random = new Random(18);
@@ -177,6 +181,7 @@ public sealed class ArcadeSaveFileTests : IDisposable
     {
         "GameInfo.dat" => Game_2.GameData.LoadOrCreate(Folder, _log).hiScore,
         "JumperInfo.dat" => Game_4.GameData.LoadOrCreate(Folder, _log).hiScore,
+        "GameData.dat" => Game_3.GameData.LoadOrCreate(Folder, _log).bestScore,
         _ => Game_1.GameData.LoadOrCreate(Folder, _log).hiScore,
     };
 
