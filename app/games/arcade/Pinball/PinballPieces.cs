@@ -107,7 +107,8 @@ internal static class PinballPieces
         animator.AddState(Slingshot2d.HitState, FlashClip(Slingshot2d.HitState, 0.25f));
 
         Slingshot2d sling = go.AddComponent<Slingshot2d>();
-        sling.kickForce = PinballScene.SlingshotForce;
+        sling.kickSpeed = PinballScene.SlingshotSpeed;
+        sling.faceNormal = PinballTable.SlingshotFace(side);
         sling.kickDirection = PinballTable.SlingshotKick(side);
         sling.slingSprite = picture;
         return sling;

@@ -34,7 +34,7 @@ public sealed class PinballTableTests : IDisposable
     {
         Slingshot2d sling = Named<Slingshot2d>(side < 0f ? "SlingshotLeft" : "SlingshotRight");
         Vector2[] corners = PinballTable.Slingshot(side);
-        Vector2 face = (corners[0] + corners[2]) / 2f, kick = PinballTable.SlingshotKick(side);
+        Vector2 face = (corners[0] + corners[2]) / 2f, kick = PinballTable.SlingshotFace(side);
         _t.Throw(face + kick * 0.8f, -kick * 3f);
         _t.Host.StepUntil(() => sling.KickCount > 0, 60);
         _t.Host.Step();
@@ -46,18 +46,28 @@ public sealed class PinballTableTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-1f)]
-    [InlineData(1f)]
-    public void TheInlane_LeadsTheBallPastTheSlingshotsBack_ToTheFlipper_WhichCradlesIt(float side)
+    [InlineData(-1f, true)]
+    [InlineData(1f, true)]
+    [InlineData(-1f, false)]
+    [InlineData(1f, false)]
+    public void TheInlane_LeadsTheBallPastTheSlingshotsBack_OntoTheFlipper_WhichCradlesIt_OrLetsItRollOff(float side, bool held)
     {
         Slingshot2d sling = Named<Slingshot2d>(side < 0f ? "SlingshotLeft" : "SlingshotRight");
-        Hold(side, true);
+        Hold(side, held);
         _t.Throw(new Vector2(side * 2f, -1.4f), Vector2.Zero);
-        _t.Host.StepSeconds(2.5f);
+        _t.Host.StepSeconds(3f);
         Assert.Equal(0, sling.KickCount);
-        Assert.Equal(GameLogic2d.STATE.Game, _t.Logic.state);
-        Vector2 pivot = side < 0f ? PinballTable.LeftPivot : PinballTable.RightPivot;
-        Assert.True(Vector2.Distance(BallAt, pivot) < PinballScene.FlipperLength, $"the ball lies at {BallAt}, not on the flipper");
+        if (held)
+        {
+            Assert.Equal(GameLogic2d.STATE.Game, _t.Logic.state);
+            Vector2 pivot = side < 0f ? PinballTable.LeftPivot : PinballTable.RightPivot;
+            Assert.True(Vector2.Distance(BallAt, pivot) < PinballScene.FlipperLength, $"the ball lies at {BallAt}, not on the flipper");
+        }
+        else
+        {
+            // Handed on to the resting flipper, it rolls down and off the tip: it never lodges at the inlane's foot.
+            Assert.Equal(GameLogic2d.STATE.GameOver, _t.Logic.state);
+        }
     }
 
     [Theory]
@@ -128,6 +138,17 @@ public sealed class PinballTableTests : IDisposable
         Assert.All(targets, t => Assert.False(t.isLit));
         Assert.All(targets, t => Assert.True(t.GetComponent<BoxCollider2D>()!.Enabled));
         Assert.Equal(1, _t.Played("PinballTargetReset"));
+    }
+
+    [Theory]
+    [InlineData(0f)]      // over the middle target's flat top
+    [InlineData(0.28f)]   // over the notch between two targets
+    [InlineData(-0.5f)]
+    public void ABallFallingOnTheDropTargetsFromBehind_RollsOff_RatherThanComingToRestOnThem(float x)
+    {
+        _t.Throw(new Vector2(x, 0.1f), Vector2.Zero);
+        _t.Host.StepSeconds(1.5f);
+        Assert.True(BallAt.Y < -0.9f || MathF.Abs(BallAt.X) > 1f, $"the ball lies at {BallAt}");
     }
 
     [Fact]
