@@ -20,8 +20,9 @@ public sealed class ColourTilesLayoutTests
     public void TheStripAndTheChips_FillTheWindow_BetweenTheCounterAndTheHint(int width, int height, float widthShare, float heightShare)
     {
         using var toy = new ColourTilesHost(width, height);
+        Framing.WithBanner(toy);
         Rect row = toy.Row.ScreenRect, strip = Strip(toy);
-        Framing.AssertFills(toy, Rect.FromMinMax(Vector2.Min(row.Min, strip.Min), Vector2.Max(row.Max, strip.Max)), widthShare, heightShare);
+        Framing.AssertFills(toy, Framing.Union(row, strip), widthShare, heightShare);
         Rect hint = toy.Find<ToyHint>().GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(row.YMax <= hint.Y, $"the chips {row} reach down to the hint {hint}");
         foreach (ColorItem item in toy.Items)

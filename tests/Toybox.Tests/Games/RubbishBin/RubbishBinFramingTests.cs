@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game_33;
 using Toybox.Engine.Core;
+using Toybox.Engine.Maths;
 using Toybox.Games;
 using Xunit;
 
@@ -19,21 +20,26 @@ public sealed class RubbishBinFramingTests
     public void EveryPlaceOfTheBin_IsInView_AndFillsTheWindow(int width, int height, float widthShare, float heightShare)
     {
         using var toy = new RubbishHost(width, height);
-        var places = new List<Vector3>();
+        Framing.WithBanner(toy);
+        Rect places = Framing.Drawn(toy, [toy.Controller.tranXotRac!.GameObject]);
         foreach (Vector3 place in RubbishBinScene.BinPlaces)
-            foreach (Vector3 corner in Framing.Corners([toy.Controller.tranXotRac!.GameObject]))
-                places.Add(corner - toy.BinPosition + place);
-        Framing.AssertFills(toy, Framing.Drawn(toy, places), widthShare, heightShare);
+        {
+            toy.StandBinAt(place);
+            places = Framing.Union(places, Framing.Drawn(toy, [toy.Controller.tranXotRac!.GameObject]));
+        }
+        Framing.AssertFills(toy, places, widthShare, heightShare);
     }
 
     [Fact]
     public void AWideWindow_DrawsTheBinLarger_ButAFlickLandsWhereItWouldUpright()
     {
         float BinHeight(RubbishHost toy) =>
-            Framing.Drawn(toy, Framing.Corners([toy.Controller.tranXotRac!.GameObject])).Height / toy.Engine.ScreenHeight;
+            Framing.Drawn(toy, [toy.Controller.tranXotRac!.GameObject]).Height / toy.Engine.ScreenHeight;
 
         using var upright = new RubbishHost();
         using var wide = new RubbishHost(1280, 720);
+        Framing.WithBanner(upright);
+        Framing.WithBanner(wide);
         Assert.True(wide.Find<EyeFit>().Zoom > 1.3f, $"the wide view zooms only {wide.Find<EyeFit>().Zoom}x");
         Assert.True(BinHeight(wide) > 1.3f * BinHeight(upright), $"the bin takes {BinHeight(wide):P0} of a wide window, {BinHeight(upright):P0} upright");
         Assert.Equal(upright.Controller.ThrowStart().X, wide.Controller.ThrowStart().X, 2);
@@ -46,6 +52,6 @@ public sealed class RubbishBinFramingTests
         Assert.Equal(1, wide.Controller.number);
         // The ball in the hand is drawn in the window, low in the middle.
         Vector2 hand = wide.WindowPoint(wide.Controller.HandPosition());
-        Assert.InRange(hand.Y, 720 * 0.6f, 720f);
+        Assert.InRange(hand.Y, wide.Engine.ScreenHeight * 0.6f, wide.Engine.ScreenHeight);
     }
 }

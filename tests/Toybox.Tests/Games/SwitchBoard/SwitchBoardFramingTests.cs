@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumel.GameAdd.Game_10;
 using Toybox.Engine.Core;
+using Toybox.Engine.Maths;
 using Toybox.Engine.Physics3D;
 using Xunit;
 
@@ -9,16 +10,16 @@ namespace Toybox.Tests.Games.SwitchBoard;
 /// <summary>The panel and the wall switches as framed at the usual window sizes: the board is the subject, and every switch still answers.</summary>
 public sealed class SwitchBoardFramingTests
 {
-    private static List<Vector3> Board(SwitchBoardHost toy)
+    private static Rect Board(SwitchBoardHost toy)
     {
-        var corners = Framing.Corners([toy.Engine.AllObjects(includeInactive: false).First(o => o.Name == "Panel")]);
+        var plates = new List<Vector3>();
         foreach (SwitchButton plate in toy.Pictures)
         {
             Vector3 half = plate.GetComponent<BoxCollider>()!.Size / 2f;
-            corners.Add(plate.Transform.Position - half);
-            corners.Add(plate.Transform.Position + half);
+            plates.Add(plate.Transform.Position - half);
+            plates.Add(plate.Transform.Position + half);
         }
-        return corners;
+        return Framing.Union(Framing.Drawn(toy, [toy.Engine.AllObjects(includeInactive: false).First(o => o.Name == "Panel")]), Framing.Drawn(toy, plates));
     }
 
     // Upright the board spans the width; lying wide the switches stand beside the panel and it fills the band's height.
@@ -29,7 +30,8 @@ public sealed class SwitchBoardFramingTests
     public void TheBoard_FillsTheWindow_AndEverySwitchAnswersATap(int width, int height, float widthShare, float heightShare)
     {
         using var toy = new SwitchBoardHost(width, height);
-        Framing.AssertFills(toy, Framing.Drawn(toy, Board(toy)), widthShare, heightShare);
+        Framing.WithBanner(toy);
+        Framing.AssertFills(toy, Board(toy), widthShare, heightShare);
         foreach (SwitchButton plate in toy.Pictures)
         {
             toy.Tap(plate);
@@ -46,7 +48,7 @@ public sealed class SwitchBoardFramingTests
         toy.Host.Backend.Height = 720;
         toy.Host.Step(3);
         Assert.True(toy.Pictures[0].Transform.Position.Y > under + 2f, "the wall switches stayed under the panel");
-        Framing.AssertFills(toy, Framing.Drawn(toy, Board(toy)), 0.5f, 0.7f);
+        Framing.AssertFills(toy, Board(toy), 0.5f, 0.7f);
         foreach (SwitchButton plate in toy.Pictures)
         {
             toy.Tap(plate);
