@@ -119,6 +119,9 @@ public sealed class Engine : IDisposable
         }
     }
 
+    /// <summary>Fixed steps run since the engine started.</summary>
+    public long FixedStepCount { get; private set; }
+
     /// <summary>Adds a physics world that the fixed steps advance.</summary>
     public void AddPhysics(IPhysicsWorld world) => _physics.Add(world);
 
@@ -225,6 +228,7 @@ public sealed class Engine : IDisposable
         {
             _fixedAccumulator -= GameTime.FixedDeltaTime;
             steps++;
+            FixedStepCount++;
             Time.InFixedStep = true;
             try
             {

@@ -12,7 +12,7 @@ namespace Toybox.Bench;
 /// <see cref="PlayScript"/> ("play"). Then, in a window, the time from process start to the first drawn
 /// frame and the processor time of the still app; last the working set.
 /// Under a display, <see cref="WindowBench"/> adds every game's frame cost in a real window.
-/// Run in Release: dotnet run --project tools/Bench -c Release [-- --frames N] [--scene NAME] [--no-window]
+/// Run in Release: dotnet run --project tools/Bench -c Release [-- --frames N] [--scene NAME[,NAME...]] [--no-window]
 /// [--window-only] [--size WxH] [--antialias MODE]; the window rows need a display (xvfb-run -a).
 /// </summary>
 public static class Program
@@ -49,7 +49,7 @@ public static class Program
         foreach (SceneEntry entry in list.Entries)
         {
             // The boot scene only passes through to the home screen, which the Main row measures.
-            if (entry.BuildIndex == 0 || (only is not null && entry.Name != only)) continue;
+            if (entry.BuildIndex == 0 || (only is not null && !only.Split(',').Contains(entry.Name))) continue;
             BenchScene(list, entry, frames);
         }
         Console.WriteLine($"working set after all scenes: {Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024)} MB");

@@ -17,7 +17,9 @@ namespace Toybox.Bench;
 /// does. Frames are drawn as fast as the machine can, so the times are the real cost of a frame (update,
 /// drawing and the buffer swap); the FPS column is what the 60-a-second cap would show from those times, and
 /// the cpu column the processor time a frame took on all threads (a software renderer draws on many), which
-/// other work on a shared machine disturbs far less than the wall-clock times.
+/// other work on a shared machine disturbs far less than the wall-clock times. <see cref="WindowFrames"/> adds
+/// what the frames did (allocation, collections, GPU uploads) and lists the slow ones with their causes; the
+/// <see cref="PlainScene"/> yardstick runs first and last, so the machine's load shows beside the games.
 /// </summary>
 public static class WindowBench
 {
@@ -63,7 +65,7 @@ public static class WindowBench
         {
             Console.WriteLine();
             Console.WriteLine($"windowed {w}x{h}, banner on{(antialias is null ? "" : ", antialias " + antialias)}: every frame drawn; frame = update + drawing + swap, {frames} frames after a warm-up");
-            Console.WriteLine($"{"scene",-46} {"median ms",10} {"p99 ms",8} {"FPS",6} {"slow",5} {"cpu ms",7}");
+            Console.WriteLine(WindowFrames.Header);
             var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             psi.ArgumentList.Add(bench);
             psi.ArgumentList.Add(ChildFlag);
@@ -87,12 +89,15 @@ public static class WindowBench
         string[] size = args[1].Split('x');
         int width = int.Parse(size[0], CultureInfo.InvariantCulture), height = int.Parse(size[1], CultureInfo.InvariantCulture);
         int frames = int.Parse(args[2], CultureInfo.InvariantCulture);
-        string? only = args[3] == "*" ? null : args[3];
+        string[]? only = args[3] == "*" ? null : args[3].Split(',');
         Antialiasing aa = CommandLine.ParseAntialias(args[4]) ?? Antialiasing.Auto;
 
-        SceneBuildList list = BuildList.Create();
-        List<SceneEntry> games = [.. list.Entries.Where(e => e.BuildIndex > ShellHome.MainSceneIndex && (only is null || e.Name == only))];
+        SceneBuildList list = BuildList.Create().Add(PlainScene.Name, PlainScene.Build);
+        SceneEntry plain = list.Entries[^1];
+        List<SceneEntry> games = [.. list.Entries.Where(e => e.BuildIndex > ShellHome.MainSceneIndex && e != plain && (only is null || only.Contains(e.Name)))];
         if (games.Count == 0) return 0;
+        // The yardstick opens first and again last, so the load of the machine over the run shows beside the games.
+        games = [plain, .. games, plain];
 
         string dir = Directory.CreateTempSubdirectory("toybox-bench-window-").FullName;
         var log = new Log { Echo = false };
@@ -135,16 +140,10 @@ public static class WindowBench
                 warm++;
                 if (clock.Elapsed.TotalSeconds - start > 60) break;
             }
-            var times = new double[frames];
-            TimeSpan cpu = Process.GetCurrentProcess().TotalProcessorTime;
-            for (int i = 0; i < frames; i++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                Frame();
-                times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            }
-            double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / frames;
-            Console.WriteLine($"{Row($"{game.BuildIndex} {game.Name}", times)} {cpuMs,7:0.0}");
+            var measured = new WindowFrames(frames, backend, engine);
+            measured.Measure(Frame);
+            Console.WriteLine(measured.Row($"{game.BuildIndex} {game.Name}"));
+            if (measured.SlowFrames() is { Length: > 0 } slow) Console.WriteLine(slow);
         }
         engine.Quit();
         Directory.Delete(dir, true);

@@ -195,6 +195,7 @@ internal sealed unsafe class FontFace : IDisposable
     private static Texture2D UploadPicture(Image picture)
     {
         Texture2D texture = Raylib_cs.Raylib.LoadTextureFromImage(picture);
+        GpuWork.Uploaded(picture.Width * picture.Height * 4L);
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }

@@ -98,6 +98,7 @@ internal sealed unsafe class GpuResources : IDisposable
                 }
                 else Raylib_cs.Raylib.UpdateTexture(e.Gpu, pixels);
             }
+            GpuWork.Uploaded(texture.Width * texture.Height * 4L);
             e.Version = texture.Version;
         }
         if (e.Smooth != texture.Smooth)
@@ -124,6 +125,7 @@ internal sealed unsafe class GpuResources : IDisposable
         foreach (Texture2D t in _staleTextures)
         {
             Raylib_cs.Raylib.UnloadTexture(_textures[t].Gpu);
+            GpuWork.Freed();
             _textures.Remove(t);
         }
         _staleTextures.Clear();
@@ -142,6 +144,8 @@ internal sealed unsafe class GpuResources : IDisposable
         _staging.Fill(mesh);
         int vertices = _staging.VertexCount, indices = _staging.IndexCount;
         e.Bounds = _staging.BoundingSphere();
+        // Positions, normals, uvs and colours (36 bytes a vertex) and the indices.
+        if (vertices > 0) GpuWork.Uploaded(vertices * 36L + indices * 2L);
         bool sameShape = e.Gpu.VaoId != 0 && e.Gpu.VertexCount == vertices && e.Gpu.TriangleCount * 3 == (indices > 0 ? indices : vertices) &&
                          (e.Gpu.Indices != null) == (indices > 0);
         fixed (Vector3* pos = _staging.Positions)
@@ -193,7 +197,11 @@ internal sealed unsafe class GpuResources : IDisposable
 
     private static void FreeMesh(MeshEntry e)
     {
-        if (e.Gpu.VaoId != 0 || e.Gpu.Indices != null) Raylib_cs.Raylib.UnloadMesh(e.Gpu);
+        if (e.Gpu.VaoId != 0 || e.Gpu.Indices != null)
+        {
+            Raylib_cs.Raylib.UnloadMesh(e.Gpu);
+            GpuWork.Freed();
+        }
         e.Gpu = default;
     }
 }

@@ -188,6 +188,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         if (_failed[pointLights]) return null;
         Shader shader = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(pointLights, _software));
+        GpuWork.ShaderBuilt();
         // A shader that fails to compile comes back as Raylib's default one.
         if (!Raylib_cs.Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {

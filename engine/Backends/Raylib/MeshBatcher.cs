@@ -11,7 +11,7 @@ namespace Toybox.Engine.Backends.Raylib;
 /// small mesh with surfaces that look the same are put together in world space on the processor, once a
 /// frame, and drawn in one call. A software renderer pays a good deal for every draw; the depth buffer keeps
 /// the picture of opaque parts the same whatever order they are drawn in. Nothing is allocated while the set
-/// of parts stays the same.
+/// of parts stays the same, and a batch whose parts have not moved is not built (nor sent to the GPU) again.
 /// </summary>
 internal sealed class MeshBatcher
 {
@@ -34,6 +34,10 @@ internal sealed class MeshBatcher
         public int BuiltCopies = -1;
         public int BuiltVertices = -1;
         public long LastUsed;
+        /// <summary>The parts, their placements and the mesh's version the combined mesh was last built from.</summary>
+        public MeshRenderer?[] BuiltParts = [];
+        public Matrix4x4[] BuiltWorlds = [];
+        public int BuiltVersion = -1;
     }
 
     private readonly Dictionary<Key, Batch> _batches = [];
@@ -104,11 +108,17 @@ internal sealed class MeshBatcher
             c.Triangles = new int[copies * t];
             b.BuiltCopies = copies;
             b.BuiltVertices = n;
+            b.BuiltParts = new MeshRenderer?[copies];
+            b.BuiltWorlds = new Matrix4x4[copies];
         }
+        else if (Unchanged(b, source.Version)) return;
+        b.BuiltVersion = source.Version;
         for (int k = 0; k < copies; k++)
         {
             Mesh mesh = b.Renderers[k].Mesh!;
             Matrix4x4 world = b.Renderers[k].Transform.WorldMatrix;
+            b.BuiltParts[k] = b.Renderers[k];
+            b.BuiltWorlds[k] = world;
             // Normals go by the inverse transpose, so stretched parts still shade right.
             Matrix4x4.Invert(world, out Matrix4x4 inverse);
             Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
@@ -126,6 +136,15 @@ internal sealed class MeshBatcher
             for (int i = 0; i < t; i++) c.Triangles[t0 + i] = mesh.Triangles[i] + v0;
         }
         c.MarkChanged();
+    }
+
+    /// <summary>The same parts in the same places as at the last build, and the mesh not changed since.</summary>
+    private static bool Unchanged(Batch b, int version)
+    {
+        if (b.BuiltVersion != version) return false;
+        for (int k = 0; k < b.Renderers.Count; k++)
+            if (b.BuiltParts[k] != b.Renderers[k] || b.BuiltWorlds[k] != b.Renderers[k].Transform.WorldMatrix) return false;
+        return true;
     }
 
     private void DropUnused()

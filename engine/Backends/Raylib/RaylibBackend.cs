@@ -89,6 +89,9 @@ public sealed partial class RaylibBackend : IBackend
     /// <summary>Seconds the last frame took, for <c>Engine.Frame</c>.</summary>
     public float FrameDelta => Raylib_cs.Raylib.GetFrameTime();
 
+    /// <summary>GPU work sent so far (uploads, frees, shader builds); the difference over a frame is that frame's.</summary>
+    public GpuWork GpuWork => GpuWork.Total;
+
     /// <summary>Whether sound reaches a device (false under a display server without audio).</summary>
     public bool HasAudioDevice => _audio.HasDevice;
 

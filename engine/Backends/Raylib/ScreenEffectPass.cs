@@ -94,6 +94,7 @@ internal sealed class ScreenEffectPass(GpuResources gpu) : IDisposable
         if (_effects[i] is { } ready) return ready;
         string source = SourceOverride?.Invoke(kind) ?? Source(kind);
         Shader shader = Raylib_cs.Raylib.LoadShaderFromMemory(null, source);
+        GpuWork.ShaderBuilt();
         // A shader that fails to compile comes back as Raylib's default one.
         if (!Raylib_cs.Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {

@@ -71,4 +71,34 @@ public sealed class MeshBatcherTests : IDisposable
         Assert.Same(vertices, combined.Vertices);
         Assert.Equal(new Vector3(0f, -1f, 0f), combined.Vertices[0]);
     }
+
+    [Fact]
+    public void ABatchWhosePartsStayPut_IsNotBuiltAgain_UntilAPartMovesOrTheSetChanges()
+    {
+        var batcher = new MeshBatcher();
+        var parts = new List<MeshRenderer>();
+        for (int i = 0; i < 5; i++) parts.Add(Part(new Vector3(i * 2f, 0f, 0f), Color.Red));
+        int Build(IEnumerable<MeshRenderer> these, long frame)
+        {
+            batcher.Begin(frame);
+            foreach (MeshRenderer r in these) batcher.Add(r);
+            return Assert.Single(batcher.Build([])).Combined.Version;
+        }
+
+        int first = Build(parts, 1);
+        // Unchanged: the combined mesh keeps its version, so it is not sent to the GPU again.
+        Assert.Equal(first, Build(parts, 2));
+        parts[2].Transform.Position = new Vector3(4f, 1f, 0f);
+        int moved = Build(parts, 3);
+        Assert.NotEqual(first, moved);
+        Assert.Equal(moved, Build(parts, 4));
+        // The same number of parts, one swapped for another in the same place, is a different set.
+        MeshRenderer other = Part(parts[4].Transform.Position, Color.Red);
+        int swapped = Build([.. parts.Take(4), other], 5);
+        Assert.NotEqual(moved, swapped);
+        // A change to the shared mesh shows too.
+        Mesh mesh = Triangle;
+        mesh.MarkChanged();
+        Assert.NotEqual(swapped, Build([.. parts.Take(4), other], 6));
+    }
 }

@@ -3,7 +3,6 @@ using Game_49;
 using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.UI;
-using Toybox.Shell;
 
 namespace Toybox.Tests.Games;
 
@@ -30,7 +29,7 @@ public sealed class CounterRowTests
         game.Click(Active(game, "PlayButton").GetComponent<Button>()!);
         game.Host.Step(3);
 
-        float barBottom = ((PlayView)ViewMgr.Instance!.NowView!).btn_Vibration!.RectTransform.ScreenRect.YMax;
+        float barBottom = game.BarBottom;
         Transform row = Active(game, "Counters").Transform;
         var chips = new List<Rect>();
         foreach (Transform chip in row.Children)

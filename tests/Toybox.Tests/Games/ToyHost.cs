@@ -98,6 +98,26 @@ public class ToyHost : IDisposable
     /// <summary>A press and release in the middle of the bar's vibration switch.</summary>
     public void ClickBar() => Click(((PlayView)ViewMgr.Instance!.NowView!).btn_Vibration!);
 
+    /// <summary>The window row (pixels from the top) of the bar's lower edge: nothing of a toy may be drawn above it.</summary>
+    public float BarBottom => ((PlayView)ViewMgr.Instance!.NowView!).btn_Vibration!.RectTransform.ScreenRect.YMax;
+
+    /// <summary>The window rectangle (pixels from the top left) that every vertex of <paramref name="parts"/> is drawn in.</summary>
+    public (Vector2 Low, Vector2 High) DrawnBounds(IEnumerable<MeshRenderer> parts)
+    {
+        Vector2 low = new(float.MaxValue), high = new(float.MinValue);
+        foreach (MeshRenderer part in parts)
+        {
+            if (part.Mesh is not { } mesh) continue;
+            foreach (Vector3 v in mesh.Vertices)
+            {
+                Vector2 p = WindowPoint(part.Transform.TransformPoint(v));
+                low = Vector2.Min(low, p);
+                high = Vector2.Max(high, p);
+            }
+        }
+        return (low, high);
+    }
+
     /// <summary>Presses at <paramref name="window"/>, holds it <paramref name="holdFrames"/> frames, lets go and steps once.</summary>
     public void Tap(Vector2 window, int holdFrames = 2)
     {

@@ -28,7 +28,7 @@ public static class PinballArt
 
     /// <summary>An insert lamp's tint: its colour at full strength when lit, a dim glass of it when out.</summary>
     public static Color LampColour(Color colour, bool lit) =>
-        lit ? colour : Color.Lerp(colour, FieldBottom, 0.5f).WithAlpha(0.8f);
+        lit ? colour : Color.Lerp(colour, FieldBottom, 0.6f).WithAlpha(0.6f);
 
     /// <summary>A glossy steel ball of <paramref name="radius"/> world units, lit from the top left.</summary>
     public static Sprite Ball(float radius) => ContentCache.Shared.GetOrAdd($"pinball/ball/{radius}", () =>

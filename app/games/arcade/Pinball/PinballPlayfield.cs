@@ -131,9 +131,12 @@ internal static class PinballPlayfield
         }
     }
 
-    /// <summary>A dark slot under each drop target, seen when the target is down.</summary>
+    /// <summary>The drop targets' housing (a low roof of dark plastic with a neon rim) and a dark slot under each target, seen when it is down.</summary>
     private static void DrawSlots(PixelCanvas canvas, Func<Vector2, Vector2> px, int ppu)
     {
+        Vector2[] roof = [.. PinballTable.TargetRoof.Select(px)];
+        canvas.FillPolygon(roof, Brush.Linear(roof[2], Color.Hex("#3E56C4"), roof[0], Color.Hex("#1B2766")));
+        for (int i = 0; i < roof.Length; i++) canvas.StrokeLine(roof[i], roof[(i + 1) % roof.Length], 4f, PinballArt.NeonLime.WithAlpha(0.9f));
         Vector2 size = PinballTable.DropTargetSize * ppu + new Vector2(8f);
         foreach (Vector2 at in PinballTable.DropTargets)
         {

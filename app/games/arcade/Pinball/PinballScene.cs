@@ -48,7 +48,7 @@ public static class PinballScene
     public const float BumperForce = 4f;       // N·s on a 1 kg ball: about 4 m/s on top of the bounce
     public const float BumperBounce = 0.55f;
 
-    public const float SlingshotForce = 4.5f;  // N·s: a ball dropped onto the face leaves it at about 5 m/s, up and across
+    public const float SlingshotSpeed = 7f;    // units/s up and across: the ball arcs to about the middle of the far side
     public const float SlingshotBounce = 0.5f;
 
     public const float DropTargetBounce = 0.3f;
@@ -121,7 +121,7 @@ public static class PinballScene
         fit.tableSize = new Vector2(PinballArt.FieldExtent.X - 0.4f, PinballTable.Top - PinballTable.Bottom);
     }
 
-    /// <summary>The outer wall, the guides between each inlane and outlane with their posts, and the top lanes' guides.</summary>
+    /// <summary>The outer wall, the guides between each inlane and outlane with their posts, the drop targets' housing and the top lanes' guides.</summary>
     private static void BuildWalls(Transform parent)
     {
         var go = new GameObject("Walls", parent);
@@ -132,6 +132,10 @@ public static class PinballScene
             Edge(go, PinballTable.OutlaneGuide(side));
             Post(go, PinballTable.GuidePost(side));
         }
+        PolygonCollider2D roof = go.AddComponent<PolygonCollider2D>();
+        roof.Points = PinballTable.TargetRoof;
+        roof.Bounciness = WallBounce;
+        roof.Friction = WallFriction;
         foreach (float x in PinballTable.LaneGuideXs)
         {
             Edge(go, [new Vector2(x, PinballTable.LaneGuideTopY), new Vector2(x, PinballTable.LaneGuideBottomY)]);

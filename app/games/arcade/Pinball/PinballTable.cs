@@ -32,11 +32,16 @@ public static class PinballTable
     public const float GuideTopY = -1.9f;
     public const float GuideBendY = -2.75f;
     public const float GuidePostRadius = 0.07f;
-    /// <summary>How far the inlane guide stops short of the flipper's pivot: less than a ball, more than the pivot.</summary>
+    /// <summary>How far the inlane guide's end lies from the flipper's pivot: less than a ball from the root, clear of it.</summary>
     public const float InlaneGap = 0.27f;
+    /// <summary>
+    /// Where round the pivot the guide ends, degrees from straight out: just inside the top of the root, so a
+    /// ball coming down the inlane is handed on to the flipper's top rather than wedged between the root and the guide.
+    /// </summary>
+    public const float InlaneEndAngle = 100f;
 
     /// <summary>The left slingshot's corners: top, outer (behind the inlane) and bottom (over the flipper's root).</summary>
-    public static readonly Vector2[] LeftSlingshot = [new(-1.78f, -1.8f), new(-1.78f, -2.45f), new(-1.12f, -2.98f)];
+    public static readonly Vector2[] LeftSlingshot = [new(-1.78f, -1.8f), new(-1.78f, -2.45f), new(-1.1f, -2.88f)];
 
     public const float BumperRadius = 0.42f;
     public static readonly Vector2[] Bumpers = [new(-1.05f, 2.05f), new(1.05f, 2.05f), new(0f, 0.8f)];
@@ -44,6 +49,11 @@ public static class PinballTable
     /// <summary>The drop targets' faces, side by side across the table, facing the flippers; gaps narrower than a ball.</summary>
     public static readonly Vector2[] DropTargets = [new(-0.56f, -0.55f), new(0f, -0.55f), new(0.56f, -0.55f)];
     public static readonly Vector2 DropTargetSize = new(0.44f, 0.15f);
+    /// <summary>
+    /// The housing behind the drop targets, a low roof over the row: a ball that falls on the bank from
+    /// above rolls off either side instead of coming to rest on the flat tops or in a notch between them.
+    /// </summary>
+    public static readonly Vector2[] TargetRoof = [new(-0.86f, -0.47f), new(0.86f, -0.47f), new(0.1f, -0.2f)];
 
     /// <summary>The top lanes: short guides under the arch (the ball passes over them), a rollover switch in each lane.</summary>
     public static readonly float[] LaneGuideXs = [-0.96f, -0.32f, 0.32f, 0.96f];
@@ -79,7 +89,7 @@ public static class PinballTable
     /// Above the right outlane (top first) the side wall bends in and back out, so a ball rolling down the
     /// wall is turned in towards the inlane rather than running straight into the outlane.
     /// </summary>
-    public static readonly Vector2[] OutlaneBend = [new(HalfWidth, -0.75f), new(2.47f, -1.2f), new(HalfWidth, -1.6f)];
+    public static readonly Vector2[] OutlaneBend = [new(HalfWidth, -0.6f), new(2.2f, -1.15f), new(HalfWidth, -1.6f)];
 
     /// <summary>The wall as one open chain: up the left side from the outlane's foot, over the arch, down to the right outlane's foot.</summary>
     public static Vector2[] WallOutline()
@@ -105,25 +115,33 @@ public static class PinballTable
 
     public static Vector2 GuidePost(float side) => new(side * GuideX, GuideTopY);
 
-    /// <summary>The inlane's lower end on one side (-1 left, +1 right), just short of that flipper's pivot.</summary>
+    /// <summary>The inlane's lower end on one side (-1 left, +1 right), over that flipper's root.</summary>
     public static Vector2 InlaneEnd(float side)
     {
         Vector2 pivot = side < 0f ? LeftPivot : RightPivot;
-        Vector2 bend = new(side * GuideX, GuideBendY);
-        return pivot + Vector2.Normalize(bend - pivot) * InlaneGap;
+        float a = InlaneEndAngle * MathF.PI / 180f;
+        return pivot + new Vector2(side * MathF.Cos(a), MathF.Sin(a)) * InlaneGap;
     }
 
     /// <summary>A slingshot's corners on one side, in the order of <see cref="LeftSlingshot"/>.</summary>
     public static Vector2[] Slingshot(float side) => Mirror(LeftSlingshot, side);
 
     /// <summary>The kicking face's outward normal: up and in, towards the table's middle.</summary>
-    public static Vector2 SlingshotKick(float side)
+    public static Vector2 SlingshotFace(float side)
     {
         Vector2[] s = Slingshot(side);
         Vector2 along = Vector2.Normalize(s[2] - s[0]);
         Vector2 normal = new(along.Y, -along.X);
         return Vector2.Dot(normal, s[1] - s[0]) > 0f ? -normal : normal;
     }
+
+    /// <summary>
+    /// Which way a slingshot kicks: its face's normal lifted by <see cref="SlingshotLift"/>, about 50 degrees
+    /// above level, so the ball arcs up into the table instead of flying flat across into the far outlane.
+    /// </summary>
+    public static Vector2 SlingshotKick(float side) => Vector2.Normalize(SlingshotFace(side) + new Vector2(0f, SlingshotLift));
+
+    public const float SlingshotLift = 0.5f;
 
     public static Vector2 KickbackCentre(float side) => LeftKickbackCentre with { X = -side * LeftKickbackCentre.X };
 

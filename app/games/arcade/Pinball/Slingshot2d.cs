@@ -13,9 +13,11 @@ public sealed class Slingshot2d : Component, ICollisionHandler2D
 {
     public const string HitState = "SlingshotHit";
 
-    /// <summary>Impulse (N·s) given along the kicking face's normal, on top of the rubber's bounce.</summary>
-    public float kickForce = 5f;
+    /// <summary>Speed the ball leaves the face at, units per second, however it came in: every kick is the same shot.</summary>
+    public float kickSpeed = 7f;
     /// <summary>The kicking face's outward normal (unit length).</summary>
+    public Vector2 faceNormal = Vector2.UnitY;
+    /// <summary>Which way the kick sends the ball (unit length).</summary>
     public Vector2 kickDirection = Vector2.UnitY;
     /// <summary>How square to the face a contact must be to fire the kicker (cosine of the largest angle).</summary>
     public float faceCosine = 0.8f;
@@ -32,10 +34,11 @@ public sealed class Slingshot2d : Component, ICollisionHandler2D
     {
         if (collision.Rigidbody is not { } body || collision.GameObject.Tag != Ball2d.BallTag) return;
         // The normal points from the ball towards the slingshot: a hit on the kicking face comes against it.
-        if (Vector2.Dot(-collision.Normal, kickDirection) < faceCosine) return;
+        if (Vector2.Dot(-collision.Normal, faceNormal) < faceCosine) return;
         KickCount++;
         _animator?.Play(HitState, restart: true);
         MusicManager.Instance?.PlaySlingshot();
-        body.AddForce(kickDirection * kickForce, ForceMode2D.Impulse);
+        body.Velocity = kickDirection * kickSpeed;
+        body.AngularVelocity = 0f;
     }
 }

@@ -11,7 +11,7 @@ using Toybox.Games;
 
 namespace Game_21;
 
-/// <summary>Glazed vases, cups and jars on a two-step shelf; a tap bursts one into shards with a snap.</summary>
+/// <summary>Glazed vases, cups and jars in a wall cabinet of shelves, a pot to a compartment; a tap bursts one into shards with a snap.</summary>
 public static class BreakablesScene
 {
     public const string Name = "Breakables";
@@ -19,19 +19,30 @@ public static class BreakablesScene
     public const int ShelfLayer = 9;
     /// <summary>Reaches past the shelf's back from the camera.</summary>
     public const float RangeCheck = 60f;
-    // Two rows of three, the back row raised a step so every pot shows whole in a portrait window.
-    private static readonly Vector3[] SpawnPoints =
-    [
-        new(-1.35f, 0f, 0f), new(0f, 0f, 0f), new(1.35f, 0f, 0f),
-        new(-1.35f, 1.1f, 1.6f), new(0f, 1.1f, 1.6f), new(1.35f, 1.1f, 1.6f),
-    ];
     private static readonly Color[] Glazes = [Color.Hex("#E9577A"), Color.Hex("#3FA7D6"), Color.Hex("#F6AE2D"), Color.Hex("#59C9A5"), Color.Hex("#9B6DE3")];
     private static readonly Color ShelfLight = Color.Hex("#C99A6B");
     private static readonly Color ShelfDark = Color.Hex("#8E6341");
+    private static readonly Color BackLight = Color.Hex("#7A5638");
+    private static readonly Color BackDark = Color.Hex("#5A3D27");
     private static readonly Color Wall = Color.Hex("#2E3A4F");
-    // High enough that the back row's tall pieces stand clear above the front row's.
-    private static readonly Shot Shot = new(new Vector3(0f, 6.2f, -10.8f), 40f) { Target = new Vector3(0f, 0.9f, 0.8f), Background = Wall };
     private static readonly KeyLight Key = new(new Color(1f, 0.95f, 0.88f), 1.1f) { Angles = new Vector3(35f, -30f, 0f) };
+    // A warm lamp in front lights the inside of the cabinet, which the key light reaches only from the side.
+    private static readonly PointLight Lamp = new("Lamp", Color.Hex("#FFE2C0"), 0.55f, 16f, new Vector3(0f, 5f, -6f));
+
+    // A wall cabinet of shelves, a pot to a compartment: three rows of three fill an upright window, two long rows a
+    // wide one. A compartment is wide enough for the widest pot with air and tall enough for the tall vase.
+    private const float ColumnPitch = 1.35f;
+    private const float RowPitch = 2.05f;
+    private const float Board = 0.14f;
+    private const float Side = 0.16f;
+    private const float Depth = 1.5f;
+    // The pots stand a little in front of the middle of their shelf.
+    private const float PotDepth = -0.15f;
+    private const int UprightRows = 3, UprightColumns = 3, WideRows = 2, WideColumns = 6;
+    // Looking a little down, as at a shelf at chest height.
+    private const float Pitch = 6f;
+    // The hint's strip at the bottom of the game area, kept clear of the cabinet.
+    private const float HintReserve = 200f;
     // Shards per pot: enough to read as a burst, few enough to stay cheap.
     private const int ShardCount = 9;
     // Three shard shapes shared by every pot; each a jagged plate as thick as the wall.
@@ -53,17 +64,27 @@ public static class BreakablesScene
     {
         var go = new GameObject("BrokenController");
         var controller = go.AddComponent<BrokenController>();
-        controller._mainCamera = Stage.Camera(Shot);
+        bool upright = Toybox.Engine.Engine.Current.ScreenWidth < Toybox.Engine.Engine.Current.ScreenHeight;
+        int rows = upright ? UprightRows : WideRows, columns = upright ? UprightColumns : WideColumns;
+        Vector2 half = BuildCabinet(rows, columns);
+        Camera camera = Stage.Camera(new Shot(new Vector3(0f, half.Y, -12f), 40f) { Background = Wall });
+        var fit = camera.GameObject.AddComponent<BandFit>();
+        fit.Target = new Vector3(0f, rows * RowPitch / 2f, -Depth / 2f);
+        fit.HalfSize = half + new Vector2(0.1f, 0.1f);
+        fit.Pitch = Pitch;
+        fit.BottomReserve = HintReserve;
+        fit.Fit();
+        controller._mainCamera = camera;
         Stage.Ambient(new Color(0.55f, 0.58f, 0.68f), new Color(0.3f, 0.25f, 0.22f));
-        Stage.Lights(Key);
-        BuildShelf();
+        Stage.Lights(Key, Lamp);
         controller._rangeCheck = RangeCheck;
         controller._layerCheck = (1 << PickupLayer) | (1 << ShelfLayer);
-        var points = new Transform[SpawnPoints.Length];
+        var points = new Transform[rows * columns];
         for (int i = 0; i < points.Length; i++)
         {
+            int row = i / columns, column = i % columns;
             var p = new GameObject("Spawn " + i);
-            p.Transform.Position = SpawnPoints[i];
+            p.Transform.Position = new Vector3((column - (columns - 1) / 2f) * ColumnPitch, row * RowPitch, PotDepth);
             points[i] = p.Transform;
         }
         controller._transPoint = points;
@@ -78,7 +99,11 @@ public static class BreakablesScene
         Stage.Hint("Tap a pot to smash it");
     }
 
-    private static void BuildShelf()
+    /// <summary>
+    /// The cabinet on the wall: a bottom, a top and a shelf between each two rows, two sides and a darker back, its
+    /// lowest shelf's top at y = 0. Returns half its width and height, which the camera frames.
+    /// </summary>
+    private static Vector2 BuildCabinet(int rows, int columns)
     {
         var wood = new Material
         {
@@ -87,13 +112,28 @@ public static class BreakablesScene
             Specular = 0.1f,
             Shininess = 10f,
         };
-        Box("Shelf", new Vector3(0f, -0.3f, 0.8f), new Vector3(9f, 0.6f, 5f), wood, 0.05f);
-        Box("Step", new Vector3(0f, 0.55f, 2.4f), new Vector3(9f, 1.1f, 1.8f), wood, 0.05f);
-        var back = new GameObject("Wall");
-        back.Transform.Position = new Vector3(0f, 3f, 3.5f);
-        var r = back.AddComponent<MeshRenderer>();
-        r.Mesh = MeshKit.Quad(new Vector2(30f, 20f));
+        var back = new Material
+        {
+            Name = "Back",
+            Texture = ContentCache.Shared.GetOrAdd("breakables/back", static () => TextureKit.Wood(256, 256, 22, BackLight, BackDark)),
+            Specular = 0.05f,
+        };
+        float inner = columns * ColumnPitch + 0.25f, height = rows * RowPitch;
+        for (int row = 0; row <= rows; row++)
+        {
+            // Every board is "Shelf": a tap on any of them buzzes and breaks nothing.
+            Box("Shelf", new Vector3(0f, row * RowPitch - Board / 2f, 0f), new Vector3(inner + 2f * Side, Board, Depth), wood, 0.03f);
+        }
+        for (int side = -1; side <= 1; side += 2)
+            Box("Shelf", new Vector3(side * (inner + Side) / 2f, height / 2f, 0f), new Vector3(Side, height + 2f * Board, Depth), wood, 0.03f);
+        Box("Back", new Vector3(0f, height / 2f, Depth / 2f + 0.03f), new Vector3(inner + 2f * Side, height + 2f * Board, 0.06f), back, 0f);
+
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = new Vector3(0f, height / 2f, Depth / 2f + 0.1f);
+        var r = wall.AddComponent<MeshRenderer>();
+        r.Mesh = ContentCache.Shared.GetOrAdd("breakables/wall", static () => MeshKit.Quad(new Vector2(60f, 40f)));
         r.Material = new Material(Wall) { Name = "Wall", Specular = 0f };
+        return new Vector2(inner / 2f + Side, height / 2f + Board);
     }
 
     private static void Box(string name, Vector3 at, Vector3 size, Material material, float bevel)

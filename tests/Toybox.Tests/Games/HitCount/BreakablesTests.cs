@@ -40,8 +40,9 @@ public sealed class BreakablesTests : IDisposable
     public void ATap_BreaksThePotOnce_Counts_AndSoundsAndBuzzesOnlyAsSet(bool sound, bool vibration)
     {
         _toy.Switches(sound, vibration);
-        Assert.Equal(6, Controller.Number_Total);
-        Assert.Equal(6, Standing().Count);
+        int set = Controller._transPoint.Length;
+        Assert.Equal(set, Controller.Number_Total);
+        Assert.Equal(set, Standing().Count);
         destruction pot = Standing()[1];
         Vector2 p = PointOn(pot);
         int vibrations = _toy.Host.Engine.Vibration.Count, played = _toy.Host.Backend.RecordedAudio.Played.Count;
@@ -49,7 +50,7 @@ public sealed class BreakablesTests : IDisposable
         Tap(pot);
 
         Assert.True(pot.IsBroken);
-        Assert.Equal(5, Controller.Number_Total);
+        Assert.Equal(set - 1, Controller.Number_Total);
         Assert.True(pot.FX!.ActiveSelf);
         Assert.True(pot.Chunks[0].ActiveSelf);
         Assert.Equal(played + (sound ? 1 : 0), _toy.Host.Backend.RecordedAudio.Played.Count);
@@ -60,12 +61,13 @@ public sealed class BreakablesTests : IDisposable
         Assert.NotSame(pot.GameObject, HitAt(p));
         _toy.Host.Click(p.X, p.Y);
         _toy.Host.Step();
-        Assert.Equal(5, Controller.Number_Total);
+        Assert.Equal(set - 1, Controller.Number_Total);
     }
 
     [Fact]
     public void WhenEveryPotIsBroken_InputStops_AndAFreshSetStandsTwoSecondsLater()
     {
+        int set = Controller._transPoint.Length;
         foreach (destruction pot in Standing()) Tap(pot);
         Assert.Equal(0, Controller.Number_Total);
         Assert.False(Controller.isPlay);
@@ -75,26 +77,28 @@ public sealed class BreakablesTests : IDisposable
         Assert.Empty(Standing());
         _toy.Host.StepSeconds(0.2f);
         Assert.True(Controller.isPlay);
-        Assert.Equal(6, Controller.Number_Total);
-        Assert.Equal(6, Standing().Count);
+        Assert.Equal(set, Controller.Number_Total);
+        Assert.Equal(set, Standing().Count);
 
         // The fresh set breaks as the first did.
         _toy.Host.Step(3);
         Tap(Standing()[0]);
-        Assert.Equal(5, Controller.Number_Total);
+        Assert.Equal(set - 1, Controller.Number_Total);
     }
 
     [Fact]
     public void ATapOnTheBareShelf_Buzzes_ButBreaksNothing()
     {
         GameSettingMgr.Instance!.IsVibration = true;
-        Vector2 p = _toy.WindowPoint(new Vector3(3.6f, 0f, -0.5f));
+        // The front edge of the shelf under the first pot, beside it.
+        Vector3 pot = Controller._transPoint[0].Position;
+        Vector2 p = _toy.WindowPoint(new Vector3(pot.X + 0.6f, pot.Y - 0.05f, pot.Z - 0.55f));
         Assert.Equal("Shelf", HitAt(p)?.Name);
         int vibrations = _toy.Host.Engine.Vibration.Count;
         _toy.Host.Click(p.X, p.Y);
         _toy.Host.Step();
         Assert.Equal(vibrations + 1, _toy.Host.Engine.Vibration.Count);
-        Assert.Equal(6, Controller.Number_Total);
+        Assert.Equal(Controller._transPoint.Length, Controller.Number_Total);
     }
 
     [Fact]

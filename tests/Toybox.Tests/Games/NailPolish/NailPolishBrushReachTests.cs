@@ -34,7 +34,7 @@ public sealed class NailPolishBrushReachTests
         {
             toy.Host.PointerMove(at.X, at.Y);
             toy.Host.Step();
-            float top = BrushTop(toy);
+            float top = toy.DrawnBounds(toy.Toy._current_Co!.GetComponentsInChildren<MeshRenderer>()).Low.Y;
             Assert.True(top >= barBottom, $"finger at {at}: the brush reaches {barBottom - top:0.#} px into the bar");
             lowest = MathF.Min(lowest, top);
         }
@@ -61,16 +61,4 @@ public sealed class NailPolishBrushReachTests
     }
 
     private static float TrayTop(NailPolishHost toy) => toy.Button("Colour Paint Cherry").RectTransform.ScreenRect.Y;
-
-    /// <summary>The highest window row (pixels from the top) any vertex of the brush in use is drawn at.</summary>
-    private static float BrushTop(NailPolishHost toy)
-    {
-        float top = float.MaxValue;
-        foreach (MeshRenderer part in toy.Toy._current_Co!.GetComponentsInChildren<MeshRenderer>())
-        {
-            if (part.Mesh is not { } mesh) continue;
-            foreach (Vector3 v in mesh.Vertices) top = MathF.Min(top, toy.WindowPoint(part.Transform.TransformPoint(v)).Y);
-        }
-        return top;
-    }
 }

@@ -3,6 +3,7 @@ using Game_49;
 using Toybox.Engine.Core;
 using Toybox.Engine.Input;
 using Toybox.Engine.Physics2D;
+using Toybox.Engine.Rendering;
 using Toybox.Shell;
 
 namespace Toybox.Tests.Games.Pinball;
@@ -34,7 +35,7 @@ public sealed class PinballTableTests : IDisposable
     {
         Slingshot2d sling = Named<Slingshot2d>(side < 0f ? "SlingshotLeft" : "SlingshotRight");
         Vector2[] corners = PinballTable.Slingshot(side);
-        Vector2 face = (corners[0] + corners[2]) / 2f, kick = PinballTable.SlingshotKick(side);
+        Vector2 face = (corners[0] + corners[2]) / 2f, kick = PinballTable.SlingshotFace(side);
         _t.Throw(face + kick * 0.8f, -kick * 3f);
         _t.Host.StepUntil(() => sling.KickCount > 0, 60);
         _t.Host.Step();
@@ -42,22 +43,32 @@ public sealed class PinballTableTests : IDisposable
         Assert.True(v.Y > 2f && v.X * -side > 3f, $"kicked at {v}");
         Assert.Equal(1, sling.KickCount);
         Assert.Equal(1, _t.Played("PinballSlingshot"));
-        Assert.True(sling.slingSprite!.GetComponent<Toybox.Engine.Animation.Animator>()!.IsPlaying);
+        Assert.True(sling.slingSprite!.Transform.Find("Flash")!.GameObject.GetComponent<SpriteRenderer>()!.Color.A > 0.3f, "no flash");
     }
 
     [Theory]
-    [InlineData(-1f)]
-    [InlineData(1f)]
-    public void TheInlane_LeadsTheBallPastTheSlingshotsBack_ToTheFlipper_WhichCradlesIt(float side)
+    [InlineData(-1f, true)]
+    [InlineData(1f, true)]
+    [InlineData(-1f, false)]
+    [InlineData(1f, false)]
+    public void TheInlane_LeadsTheBallPastTheSlingshotsBack_OntoTheFlipper_WhichCradlesIt_OrLetsItRollOff(float side, bool held)
     {
         Slingshot2d sling = Named<Slingshot2d>(side < 0f ? "SlingshotLeft" : "SlingshotRight");
-        Hold(side, true);
+        Hold(side, held);
         _t.Throw(new Vector2(side * 2f, -1.4f), Vector2.Zero);
-        _t.Host.StepSeconds(2.5f);
+        _t.Host.StepSeconds(3f);
         Assert.Equal(0, sling.KickCount);
-        Assert.Equal(GameLogic2d.STATE.Game, _t.Logic.state);
-        Vector2 pivot = side < 0f ? PinballTable.LeftPivot : PinballTable.RightPivot;
-        Assert.True(Vector2.Distance(BallAt, pivot) < PinballScene.FlipperLength, $"the ball lies at {BallAt}, not on the flipper");
+        if (held)
+        {
+            Assert.Equal(GameLogic2d.STATE.Game, _t.Logic.state);
+            Vector2 pivot = side < 0f ? PinballTable.LeftPivot : PinballTable.RightPivot;
+            Assert.True(Vector2.Distance(BallAt, pivot) < PinballScene.FlipperLength, $"the ball lies at {BallAt}, not on the flipper");
+        }
+        else
+        {
+            // Handed on to the resting flipper, it rolls down and off the tip: it never lodges at the inlane's foot.
+            Assert.Equal(GameLogic2d.STATE.GameOver, _t.Logic.state);
+        }
     }
 
     [Theory]
@@ -108,6 +119,7 @@ public sealed class PinballTableTests : IDisposable
         Strike(targets[0]);
         Assert.Equal(PinballScene.DropTargetPoints, _t.Logic.currentScore);
         Assert.False(targets[0].GetComponent<BoxCollider2D>()!.Enabled);
+        Assert.Equal(PinballArt.LampColour(targets[0].lampColour, true), targets[0].lamp!.Color);
         Assert.Equal(1, _t.Played("PinballDropTarget"));
         // Through the gap where it stood: no second point.
         _t.Throw(new Vector2(targets[0].Transform.Position.X, -1.1f), new Vector2(0f, 6f));
@@ -127,7 +139,19 @@ public sealed class PinballTableTests : IDisposable
         _t.Host.StepSeconds(PinballScene.BankResetDelay + 0.1f);
         Assert.All(targets, t => Assert.False(t.isLit));
         Assert.All(targets, t => Assert.True(t.GetComponent<BoxCollider2D>()!.Enabled));
+        Assert.All(targets, t => Assert.Equal(PinballArt.LampColour(t.lampColour, false), t.lamp!.Color));
         Assert.Equal(1, _t.Played("PinballTargetReset"));
+    }
+
+    [Theory]
+    [InlineData(0f)]      // over the middle target's flat top
+    [InlineData(0.28f)]   // over the notch between two targets
+    [InlineData(-0.5f)]
+    public void ABallFallingOnTheDropTargetsFromBehind_RollsOff_RatherThanComingToRestOnThem(float x)
+    {
+        _t.Throw(new Vector2(x, 0.1f), Vector2.Zero);
+        _t.Host.StepSeconds(1.5f);
+        Assert.True(BallAt.Y < -0.9f || MathF.Abs(BallAt.X) > 1f, $"the ball lies at {BallAt}");
     }
 
     [Fact]
