@@ -2,6 +2,7 @@ using System.Collections;
 using Toybox.Engine.Audio;
 using Toybox.Engine.Core;
 using Toybox.Engine.Routines;
+using Toybox.Games;
 using Toybox.Shell;
 
 namespace Game_1;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Toybox.Engine.Core;
 using Toybox.Engine.Routines;
+using Toybox.Games;
 
 namespace Game_1;
 

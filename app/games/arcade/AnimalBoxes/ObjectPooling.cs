@@ -1,4 +1,5 @@
 using Toybox.Engine.Core;
+using Toybox.Games;
 
 namespace Game_1;
 

@@ -1,4 +1,5 @@
 using Toybox.Engine.Core;
+using Toybox.Games;
 
 namespace Game_6;
 
@@ -18,7 +19,7 @@ public sealed class ScoreManager : Component
     public int HighScore { get; private set; }
     public bool HasNewHighScore { get; private set; }
 
-    protected internal override void Awake() => SingleInstance.Claim(ref _instance, this);
+    protected internal override void Awake() => SceneInstance.Only(ref _instance, this);
 
     protected internal override void Start() => Reset();
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Toybox.Engine.Audio;
 using Toybox.Engine.Core;
 using Toybox.Engine.Routines;
+using Toybox.Games;
 using Toybox.Shell;
 
 namespace Game_6;
@@ -44,7 +45,7 @@ public sealed class SoundManager : Component
 
     private Action? _onSoundChange;
 
-    protected internal override void Awake() => SingleInstance.Claim(ref _instance, this);
+    protected internal override void Awake() => SceneInstance.Only(ref _instance, this);
 
     protected internal override void Start()
     {

@@ -1,4 +1,5 @@
 using Toybox.Engine.Core;
+using Toybox.Games;
 
 namespace Game_3;
 
@@ -33,12 +34,7 @@ public sealed class GameManager : Component
 
     protected internal override void Awake()
     {
-        if (instance.Exists() && !ReferenceEquals(instance, this) && instance!.Engine == Engine && instance.GameObject.Scene == GameObject.Scene)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SceneInstance.Only(ref instance, this)) return;
         data = GameData.LoadOrCreate(Engine.Data, Engine.Log);
         CopyFrom(data);
     }

@@ -1,4 +1,5 @@
 using Toybox.Engine.Core;
+using Toybox.Games;
 
 namespace Game_3;
 
@@ -14,8 +15,7 @@ public sealed class ObjectPooling : Component
 
     protected internal override void Awake()
     {
-        if (instance.Exists() && !ReferenceEquals(instance, this) && instance!.GameObject.Scene == GameObject.Scene) return;
-        instance = this;
+        if (!SceneInstance.First(ref instance, this)) return;
         for (int n = 0; n < count; n++)
         {
             Make(scoreEffect, ScoreEffect);

@@ -1,17 +1,20 @@
 using Toybox.Engine.Core;
 
-namespace Game_1;
+namespace Toybox.Games;
 
 /// <summary>
-/// The game's instance rules: the first component alive in the running engine is the instance; one left over from
-/// an engine that has stopped (or a scene that has gone) never is.
+/// The rules of a scene's one-of-a-kind components (a game's manager, its pool): the first one alive in the running
+/// engine and the same scene is the instance; one left over from an engine that has stopped, or from a scene that
+/// has gone, never is.
 /// </summary>
-internal static class SceneInstance
+public static class SceneInstance
 {
-    /// <summary>Makes <paramref name="me"/> the instance unless a live one is already there.</summary>
-    public static void First<T>(ref T? instance, T me) where T : Component
+    /// <summary>Makes <paramref name="me"/> the instance unless a live one is already there; false when one is.</summary>
+    public static bool First<T>(ref T? instance, T me) where T : Component
     {
-        if (!Holds(instance, me)) instance = me;
+        if (Holds(instance, me)) return false;
+        instance = me;
+        return true;
     }
 
     /// <summary>As <see cref="First"/>, but a later copy removes its own object; false for such a copy.</summary>
