@@ -157,6 +157,8 @@ public static class Stage
     private const float HintHeight = 104f;
     // Above the bottom of the game area (the banner's strip is not part of it), clear of a toy's lowest controls.
     private const float HintBottom = 64f;
+    /// <summary>Reference units at the bottom of the game area that the first-time hint takes, with a little air above it.</summary>
+    public const float HintReserve = HintBottom + HintHeight + 30f;
 
     /// <summary>
     /// The counter pill at the top, on <paramref name="canvas"/> or on a new "UI" canvas drawn over the scene's own;

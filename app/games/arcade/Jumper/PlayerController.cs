@@ -23,6 +23,7 @@ public sealed class PlayerController : Component, ICollisionHandler2D, ITriggerH
     /// <summary>Below this vertical speed a character touching a platform counts as standing on it.</summary>
     public const float StandingSpeed = 0.05f;
     public const float DeathSeconds = 1f;
+    private const float LandSquash = 0.22f, LandSeconds = 0.2f;
 
     public static PlayerController? instance;
 
@@ -32,6 +33,8 @@ public sealed class PlayerController : Component, ICollisionHandler2D, ITriggerH
 
     private Rigidbody2D? _body;
     private int _touching;
+    /// <summary>1 at a landing, down to 0 over <see cref="LandSeconds"/>.</summary>
+    private float _landing;
 
     /// <summary>On a platform and not moving up or down: a press may start a charge.</summary>
     public bool IsStanding => _touching > 0 && _body is not null && MathF.Abs(_body.Velocity.Y) < StandingSpeed;
@@ -52,6 +55,11 @@ public sealed class PlayerController : Component, ICollisionHandler2D, ITriggerH
         audioS ??= GetComponent<AudioSource>();
         Transform.Position = new Vector3(StandX, StartY, 0f);
         ChangeSprite();
+    }
+
+    protected internal override void Update()
+    {
+        if (_landing > 0f) _landing = MathF.Max(0f, _landing - Engine.Time.DeltaTime / LandSeconds);
     }
 
     protected internal override void FixedUpdate()
@@ -76,7 +84,9 @@ public sealed class PlayerController : Component, ICollisionHandler2D, ITriggerH
     public void Compress(float ratio)
     {
         if (spriteHolder is null) return;
-        spriteHolder.LocalScale = new Vector3(1f + (1f - ratio) * 0.35f, ratio, 1f);
+        // A landing gives a short extra squash that springs back.
+        float squash = ratio * (1f - LandSquash * MathF.Sin(_landing * MathF.PI));
+        spriteHolder.LocalScale = new Vector3(1f + (1f - squash) * 0.35f, squash, 1f);
     }
 
     /// <summary>Shows the selected skin.</summary>
@@ -112,6 +122,7 @@ public sealed class PlayerController : Component, ICollisionHandler2D, ITriggerH
         if (go.Tag == PlatformScript.PlatformTag && go.GetComponent<PlatformScript>() is { Scored: false } platform)
         {
             Play(land);
+            _landing = 1f;
             game.currentScore = platform.PlatformIndex;
             UIManager.instance?.ShowScore(game.currentScore);
             platform.Scored = true;

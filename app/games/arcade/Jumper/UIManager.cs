@@ -13,6 +13,8 @@ namespace Game_4;
 public sealed class UIManager : Component
 {
     public const string SoundOnText = "Sound: on", SoundOffText = "Sound: off";
+    /// <summary>Seconds the game-over card waits before it grows in.</summary>
+    public const float CardDelay = 0.5f;
 
     public static UIManager? instance;
 
@@ -128,8 +130,9 @@ public sealed class UIManager : Component
         if (gameOverPanel is { } card)
         {
             card.SetActive(true);
-            card.Transform.LocalScale = new System.Numerics.Vector3(0.85f);
-            card.Transform.TweenScale(1f, 0.35f).SetEase(Ease.OutBack);
+            // It grows in once the splash has been seen.
+            card.Transform.LocalScale = System.Numerics.Vector3.Zero;
+            card.Transform.TweenScale(1f, 0.35f).SetDelay(CardDelay).SetEase(Ease.OutBack);
         }
         game.Save();
     }

@@ -104,7 +104,8 @@ internal static class PinballPieces
         sr.SortingOrder = BumperOrder;
         FlashChild(picture, PinballArt.Slingshot(local, PinballArt.NeonPink, flash: true), Color.Lerp(PinballArt.NeonPink, Color.White, 0.6f), BumperOrder + 1);
         Animator animator = picture.AddComponent<Animator>();
-        animator.AddState(Slingshot2d.HitState, FlashClip(Slingshot2d.HitState, 0.25f));
+        animator.AddState(Slingshot2d.HitState, FlashClip(Slingshot2d.HitState, 0.3f));
+        animator.DefaultState = null; // dark until the first kick
 
         Slingshot2d sling = go.AddComponent<Slingshot2d>();
         sling.kickSpeed = PinballScene.SlingshotSpeed;
@@ -187,6 +188,7 @@ internal static class PinballPieces
         FlashChild(arrow, PinballArt.Flash(0.3f), PinballArt.NeonAmber, LampOrder + 1);
         Animator animator = arrow.AddComponent<Animator>();
         animator.AddState(Kickback2d.FireState, FlashClip(Kickback2d.FireState, 0.4f));
+        animator.DefaultState = null;
 
         Kickback2d kickback = go.AddComponent<Kickback2d>();
         kickback.kickSpeed = PinballScene.KickbackSpeed;
@@ -210,6 +212,7 @@ internal static class PinballPieces
         animator.AddState(TargetBank2d.CompleteState, new AnimationClip(TargetBank2d.CompleteState)
             .Float("Flash", Alpha, AnimationCurve.Linear(
                 new Keyframe(0f, 1f), new Keyframe(0.18f, 0f), new Keyframe(0.3f, 1f), new Keyframe(0.48f, 0f), new Keyframe(0.6f, 1f), new Keyframe(0.9f, 0f))));
+        animator.DefaultState = null;
         bank.flashes.Add(animator);
         return lamp;
     }

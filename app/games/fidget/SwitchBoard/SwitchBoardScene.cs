@@ -35,15 +35,19 @@ public static class SwitchBoardScene
     // Toggles that start switched on (index: row by row, left to right), lamps lit with them.
     private static readonly int[] StartOn = [1, 3];
 
-    // The wall switches under the panel, on the wall itself.
-    private static readonly float[] PlateX = [-2.1f, 0f, 2.1f];
-    private const float PlateY = -3.35f;
+    // The wall switches on the wall itself: in a row under the panel in an upright window, in a column beside it
+    // in a wide one, whichever the camera shows larger.
+    private static readonly Vector2[] PlatesUnder = [new(-2.1f, -3.35f), new(0f, -3.35f), new(2.1f, -3.35f)];
+    private static readonly Vector2[] PlatesBeside = [new(4.6f, 3f), new(4.6f, 1f), new(4.6f, -1f)];
     private const float PlateWidth = 1.45f;
     private const float WallDepth = 0.6f;
 
-    // What the camera keeps in view: the panel and the plates with a little margin.
-    private static readonly Vector2 ViewCentre = new(0f, -0.35f);
-    private static readonly Vector2 ViewHalfSize = new(3.6f, 4.5f);
+    // What the camera keeps in view for each: the panel and the plates with a little margin.
+    private static readonly BandFit.Framing[] Views =
+    [
+        new(new Vector3(0f, -0.35f, 0f), new Vector2(3.6f, 4.5f)),
+        new(new Vector3(1f, 1f, 0f), new Vector2(4.65f, 3.3f)),
+    ];
 
     private static readonly Color PanelColour = new(0.34f, 0.36f, 0.4f);
     private static readonly Color ChromeColour = new(0.5f, 0.52f, 0.56f);
@@ -59,12 +63,7 @@ public static class SwitchBoardScene
 
     public static void Build(Scene scene)
     {
-        var fit = Stage.Camera(Shot).GameObject.AddComponent<BandFit>();
-        fit.Target = new Vector3(ViewCentre, 0f);
-        fit.HalfSize = ViewHalfSize;
-        fit.TopReserve = 220f;
-        fit.BottomReserve = 40f;
-        fit.Fit();
+        Camera camera = Stage.Camera(Shot);
         BuildRoom();
         BuildPanel();
         int index = 0;
@@ -72,7 +71,15 @@ public static class SwitchBoardScene
             for (int column = -1; column <= 1; column++, index++)
                 BuildToggle(index, new Vector3(column * ColumnSpacing, y + ToggleDrop, 0f), Array.IndexOf(StartOn, index) >= 0);
         SwitchPictures.Finish[] finishes = [SwitchPictures.White, SwitchPictures.Charcoal, SwitchPictures.Brass];
-        for (int i = 0; i < PlateX.Length; i++) BuildWallSwitch(i, finishes[i], new Vector3(PlateX[i], PlateY, WallDepth - 0.01f));
+        var plates = new Transform[finishes.Length];
+        for (int i = 0; i < plates.Length; i++) plates[i] = BuildWallSwitch(i, finishes[i]);
+
+        var fit = camera.GameObject.AddComponent<BandFit>();
+        fit.Arrangements = Views;
+        fit.OnArrangement = arrangement => PlacePlates(plates, arrangement == 0 ? PlatesUnder : PlatesBeside);
+        fit.TopReserve = 220f;
+        fit.BottomReserve = Stage.HintReserve;
+        fit.Fit();
 
         var gamePlay = new GameObject("GamePlay").AddComponent<GamePlay_1>();
         gamePlay.m_Distance_Check = 100f;
@@ -167,10 +174,14 @@ public static class SwitchBoardScene
         return lamp;
     }
 
-    private static void BuildWallSwitch(int index, SwitchPictures.Finish finish, Vector3 at)
+    private static void PlacePlates(Transform[] plates, Vector2[] places)
+    {
+        for (int i = 0; i < plates.Length; i++) plates[i].Position = new Vector3(places[i], WallDepth - 0.01f);
+    }
+
+    private static Transform BuildWallSwitch(int index, SwitchPictures.Finish finish)
     {
         var go = new GameObject($"Wall Switch {index + 1}") { Layer = SwitchLayer };
-        go.Transform.Position = at;
         float pixelsPerUnit = SwitchPictures.Width / PlateWidth;
         var renderer = go.AddComponent<SpriteRenderer>();
         var box = go.AddComponent<BoxCollider>();
@@ -182,6 +193,7 @@ public static class SwitchBoardScene
         button._Sprite_Off = Cached($"switchboard/plate-{finish.Name}-off", () => SwitchPictures.Draw(finish, false, pixelsPerUnit));
         button.audioClip = Cached($"switchboard/rocker{index}", () => SwitchSounds.Rocker(200 + index, 0.95f + 0.05f * index));
         renderer.Sprite = button._Sprite_Off;
+        return go.Transform;
     }
 
     private static void Label(GameObject toggle, string text, Vector3 at)

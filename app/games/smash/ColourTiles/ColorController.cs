@@ -21,8 +21,6 @@ public sealed class ColorController : SingletonBehaviour<ColorController>
 {
     public const int SolvesPerInterstitial = 4;
     public const float ResetDelay = 2f;
-    /// <summary>Distance from one tile's middle to the next, in reference units.</summary>
-    public const float Pitch = 128f;
     // How quickly tiles glide into their slots (per second), and how high each hops in the solved wave.
     private const float Glide = 16f;
     private const float HopHeight = 60f;
@@ -37,6 +35,8 @@ public sealed class ColorController : SingletonBehaviour<ColorController>
     public GradientMaterial ma_Gradient = new();
     public int number;
     public int numberCountShowAds;
+    /// <summary>Distance from one tile's middle to the next, in reference units; the layout sets it for the window.</summary>
+    public float pitch = 128f;
     /// <summary>The "sorted" line shown between a solve and the next deal.</summary>
     public Label? solvedText;
 
@@ -140,5 +140,5 @@ public sealed class ColorController : SingletonBehaviour<ColorController>
     }
 
     /// <summary>The slot's x (reference units from the row's middle) of place <paramref name="index"/> of <paramref name="count"/>.</summary>
-    public static float SlotX(int index, int count) => (index - (count - 1) / 2f) * Pitch;
+    public float SlotX(int index, int count) => (index - (count - 1) / 2f) * pitch;
 }

@@ -1,16 +1,23 @@
 using System.Numerics;
 using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
+using Toybox.Engine.Tweening;
 using Toybox.Engine.UI;
 
 namespace Game_40;
 
 /// <summary>
-/// A colour tile in the row: picked up, it follows the finger above the others while a gap opens in the row
-/// where it would go; let go, it drops into the gap.
+/// A colour tile in the row: picked up, it lifts off the card (a little larger, its shadow deeper and further
+/// below) and follows the finger above the others while a gap opens in the row where it would go; let go, it
+/// settles back down into the gap.
 /// </summary>
 public sealed class ColorItem : UiComponent, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    private const float LiftScale = 1.08f;
+    private const float LiftTime = 0.12f;
+    private static readonly Vector2 LiftShadowOffset = new(14f, -40f);
+    private const float LiftShadowAlpha = 0.34f;
+
     public Transform? parentPlace;
     public GameObject? placeHolder;
     public Transform? thisTrans;
@@ -20,6 +27,9 @@ public sealed class ColorItem : UiComponent, IBeginDragHandler, IDragHandler, IE
 
     // Where in the tile it was taken, so it does not jump to centre on the finger.
     private Vector2 _grab;
+    private Shadow? _shadow;
+    private Vector2 _restShadowOffset;
+    private Color _restShadowColour;
 
     public bool IsDragged => placeHolder is not null;
 
@@ -28,6 +38,22 @@ public sealed class ColorItem : UiComponent, IBeginDragHandler, IDragHandler, IE
         thisTrans = Transform;
         parentPlace ??= Transform.Parent;
         _imageColor ??= GetComponent<Image>();
+        _shadow = GetComponent<Shadow>();
+        if (_shadow is not null)
+        {
+            _restShadowOffset = _shadow.EffectDistance;
+            _restShadowColour = _shadow.EffectColor;
+        }
+    }
+
+    /// <summary>Lifted off the card while dragged, or resting on it.</summary>
+    private void Lift(bool up)
+    {
+        Transform.KillTweens();
+        Transform.TweenScale(up ? LiftScale : 1f, LiftTime);
+        if (_shadow is null) return;
+        _shadow.EffectDistance = up ? LiftShadowOffset : _restShadowOffset;
+        _shadow.EffectColor = up ? _restShadowColour.WithAlpha(LiftShadowAlpha) : _restShadowColour;
     }
 
     /// <summary>Colours the tile.</summary>
@@ -51,6 +77,7 @@ public sealed class ColorItem : UiComponent, IBeginDragHandler, IDragHandler, IE
         Transform.SetAsLastSibling();
         _grab = e.PressPosition - centre;
         MoveTo(e.Position);
+        Lift(true);
     }
 
     public void OnDrag(PointerEventData e)
@@ -89,6 +116,7 @@ public sealed class ColorItem : UiComponent, IBeginDragHandler, IDragHandler, IE
         Destroy(gap);
         Transform.SetParent(parentPlace, false);
         Transform.SetSiblingIndex(index);
+        Lift(false);
         // It glides into its slot from where it was let go.
         if (parentPlace.GameObject.GetComponent<RectTransform>() is { } row)
             RectTransform.AnchoredPosition = row.ScreenToLocal(from);

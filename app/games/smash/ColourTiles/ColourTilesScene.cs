@@ -18,12 +18,6 @@ public static class ColourTilesScene
 {
     public const string Name = "ColourTiles";
     public const int TileCount = 8;
-    public static readonly Vector2 TileSize = new(112f, 620f);
-    // The strip of the target gradient, between the counter and the tiles.
-    private static readonly Vector2 StripSize = new(TileCount * ColorController.Pitch - 16f, 90f);
-    private const float StripTop = 450f;
-    // The row's middle, a little below the window's: clear of the strip, and of the banner at the bottom.
-    private const float RowY = -70f;
 
     private static readonly Color PaperTop = Color.Hex("#F6F1EA");
     private static readonly Color PaperBottom = Color.Hex("#E7DFD3");
@@ -36,14 +30,13 @@ public static class ColourTilesScene
         Stage.Camera(Shot, new Backdrop(PaperTop, PaperBottom, new Vector2(60f, 12f), 12f));
         Canvas canvas = Ui.Canvas("ColourTiles UI");
 
-        Image strip = Ui.Image(canvas, "Target Gradient", StripSize, Color.White, null, StripSize.Y / 2f);
-        Ui.Place(strip, Ui.Top, new Vector2(0f, -StripTop), StripSize);
+        // Sizes and places come from the layout, for the window's shape.
+        Image strip = Ui.Image(canvas, "Target Gradient", Vector2.One, Color.White, null, 45f);
         strip.RaycastTarget = false;
         var shadow = strip.GameObject.AddComponent<Shadow>();
         shadow.EffectColor = new Color(0f, 0f, 0f, 0.12f);
 
-        RectTransform row = Ui.Rect(canvas, "Row", new Vector2(TileCount * ColorController.Pitch, TileSize.Y));
-        Ui.Place(row, Ui.Center, new Vector2(0f, RowY), row.SizeDelta);
+        RectTransform row = Ui.Rect(canvas, "Row", Vector2.One);
         var controller = row.GameObject.AddComponent<ColorController>();
         controller.canvasGroup = Ui.Group(controller);
         RectTransform dragLayer = Ui.Fill(canvas, "Drag Layer");
@@ -55,14 +48,19 @@ public static class ColourTilesScene
         controller.audioSource = row.GameObject.AddComponent<AudioSource>();
         controller.audio = ContentCache.Shared.GetOrAdd("tiles/sorted", static () => SoundKit.Chime(400, 4, 1.1f));
         controller.numberText = Stage.Counter(Counter);
-        controller.solvedText = BuildLine(canvas, "", 72f, Ink, "Sorted", new Vector2(0f, -StripTop - 130f));
+        controller.solvedText = BuildLine(canvas, "", 72f, Ink, "Sorted");
+        var layout = canvas.GameObject.AddComponent<TileLayout>();
+        layout.controller = controller;
+        layout.strip = strip.RectTransform;
+        layout.row = row;
+        layout.solvedLine = controller.solvedText.RectTransform;
+        layout.Apply();
         Stage.Hint("Drag the chips into a smooth gradient");
     }
 
     private static ColorItem BuildTile(RectTransform row, RectTransform dragLayer, int index)
     {
-        Image image = Ui.Image(row, "Tile " + index, TileSize, Color.Hsv(0.6f, 0.4f, 0.9f - index * 0.06f), null, 22f);
-        image.RectTransform.AnchoredPosition = new Vector2(ColorController.SlotX(index, TileCount), 0f);
+        Image image = Ui.Image(row, "Tile " + index, Vector2.One, Color.Hsv(0.6f, 0.4f, 0.9f - index * 0.06f), null, 22f);
         var shadow = image.GameObject.AddComponent<Shadow>();
         shadow.EffectColor = new Color(0.2f, 0.15f, 0.1f, 0.22f);
         shadow.EffectDistance = new Vector2(0f, -8f);
@@ -73,11 +71,10 @@ public static class ColourTilesScene
         return item;
     }
 
-    private static Label BuildLine(Canvas canvas, string text, float size, Color colour, string name, Vector2 fromTop)
+    private static Label BuildLine(Canvas canvas, string text, float size, Color colour, string name)
     {
         Label label = Ui.Label(canvas, text, size, colour, name);
         label.RaycastTarget = false;
-        Ui.Place(label.RectTransform, Ui.Top, fromTop, new Vector2(1000f, size * 1.6f));
         return label;
     }
 }

@@ -53,6 +53,8 @@ public sealed class DragController : SingletonBehaviour<DragController>
     public float handHeight = 0.15f;
     /// <summary>The ball resting in the hand between throws; it hides for a moment after each throw.</summary>
     public GameObject? handBall;
+    /// <summary>The camera's zoom; a throw starts from the same place in the room however far it zooms.</summary>
+    public EyeFit? eyeFit;
 
     // A press that began over the bar is no flick, even when it is let go over the floor.
     private bool _pressed;
@@ -70,10 +72,23 @@ public sealed class DragController : SingletonBehaviour<DragController>
         if (handBall is not null) handBall.Transform.Position = HandPosition();
     }
 
-    /// <summary>The hand in the world: low in the middle of the view, whatever the window's shape.</summary>
+    private float Zoom => eyeFit?.Zoom ?? 1f;
+
+    /// <summary>
+    /// Where the ball in the hand is drawn: low in the middle of the view, whatever the window's shape, and further
+    /// out as the camera zooms in, so it looks the same size.
+    /// </summary>
     public Vector3 HandPosition() => mainCamera is null
         ? Vector3.Zero
-        : mainCamera.ScreenToWorldPoint(new Vector3(Engine.ScreenWidth / 2f, Engine.ScreenHeight * handHeight, handDepth));
+        : mainCamera.ScreenToWorldPoint(new Vector3(Engine.ScreenWidth / 2f, Engine.ScreenHeight * handHeight, handDepth * Zoom));
+
+    /// <summary>
+    /// Where a throw starts: the hand as the unzoomed view holds it, one place in the room whatever the window, so
+    /// a flick throws as far in every window (a zoomed view starts it just under its bottom edge).
+    /// </summary>
+    public Vector3 ThrowStart() => mainCamera is null
+        ? Vector3.Zero
+        : mainCamera.ScreenToWorldPoint(new Vector3(Engine.ScreenWidth / 2f, Engine.ScreenHeight * (0.5f + (handHeight - 0.5f) * Zoom), handDepth));
 
     /// <summary>Moves the bin to a random one of its places (the same one may come twice).</summary>
     public void ResetXotRac()
@@ -121,11 +136,11 @@ public sealed class DragController : SingletonBehaviour<DragController>
 
     private void ShowHandBall() => handBall?.SetActive(true);
 
-    /// <summary>A ball at the hand: a pooled one (at <see cref="PooledScale"/>) or, with the pool empty, a new copy.</summary>
+    /// <summary>A ball at the throw's start: a pooled one (at <see cref="PooledScale"/>) or, with the pool empty, a new copy.</summary>
     public ObjDrag? GetPool()
     {
         if (mainCamera is null) return null;
-        Vector3 at = HandPosition();
+        Vector3 at = ThrowStart();
         if (objPool.Count == 0)
         {
             if (objDrag is null) return null;

@@ -35,6 +35,8 @@ public static class RubbishBinScene
         new(0f, 0f, 2.4f), new(-0.8f, 0f, 2.8f), new(0.8f, 0f, 2.8f),
         new(-0.5f, 0f, 4.2f), new(0.5f, 0f, 4.4f), new(0f, 0f, 5.6f),
     ];
+    // Floor either side of the bin's places kept in view, room to aim past the bin: an upright phone shows it all.
+    private const float AimRoom = 0.5f;
     public const float BinBottom = 0.34f;
     public const float BinTop = 0.46f;
     public const float BinHeight = 0.85f;
@@ -57,6 +59,13 @@ public static class RubbishBinScene
     {
         Stage.Ambient(new Color(0.55f, 0.53f, 0.5f), new Color(0.32f, 0.26f, 0.2f));
         Camera camera = Stage.Camera(Shot with { Background = WallBottom });
+        // The thrower stays put; a wide window zooms in on the bin's places rather than showing more empty room.
+        var fit = camera.GameObject.AddComponent<EyeFit>();
+        fit.Region = BinRegion();
+        fit.WidestFieldOfView = Shot.FieldOfView;
+        fit.TopReserve = WindowFit.CounterReserve;
+        fit.BottomReserve = Stage.HintReserve;
+        fit.Fit();
         Stage.Lights(Key, Window);
         BuildRoom();
 
@@ -73,8 +82,23 @@ public static class RubbishBinScene
         controller.listPosRandom.AddRange(BinPlaces);
         controller.objDrag = new Template("Paper", BuildBall);
         controller.handBall = BuildHandBall(camera);
+        controller.eyeFit = fit;
         controller.textNumber = Stage.Counter(Counter);
         Stage.Hint("Flick the paper into the bin");
+    }
+
+    /// <summary>The corners of every place the bin may stand, top and bottom, with room to aim past it either side.</summary>
+    public static Vector3[] BinRegion()
+    {
+        var corners = new Vector3[BinPlaces.Length * 8];
+        for (int i = 0; i < corners.Length; i++)
+        {
+            Vector3 place = BinPlaces[i / 8];
+            int corner = i % 8;
+            corners[i] = place + new Vector3(corner % 2 == 0 ? -BinTop - AimRoom : BinTop + AimRoom, corner / 2 % 2 == 0 ? 0f : BinHeight,
+                corner / 4 == 0 ? -BinTop : BinTop);
+        }
+        return corners;
     }
 
     private static void BuildRoom()

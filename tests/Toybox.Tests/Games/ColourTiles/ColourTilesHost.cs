@@ -6,7 +6,7 @@ using Toybox.Engine.UI;
 namespace Toybox.Tests.Games.ColourTiles;
 
 /// <summary>The app started straight into colour sort (no ads) on a headless host; tiles moved by real drags.</summary>
-public sealed class ColourTilesHost() : ToyHost(ColourTilesScene.Name, seed: 40, settleFrames: 30)
+public sealed class ColourTilesHost(int width = 540, int height = 960) : ToyHost(ColourTilesScene.Name, seed: 40, width, height, settleFrames: 30)
 {
     public ColorController Controller => ColorController.Instance!;
     public RectTransform Row => Controller.GetComponent<RectTransform>()!;

@@ -15,7 +15,7 @@ public static class ColourTilesPlay
         RectTransform row = controller.GetComponent<RectTransform>()!;
         Rect box = row.ScreenRect;
         float scale = box.Width / row.Rect.Width;
-        return new Vector2(box.Center.X + (ColorController.SlotX(index, controller.colorItems.Count) + along * ColorController.Pitch) * scale, box.Center.Y);
+        return new Vector2(box.Center.X + (controller.SlotX(index, controller.colorItems.Count) + along * controller.pitch) * scale, box.Center.Y);
     }
 
     /// <summary>Drags <paramref name="item"/> by its middle to <paramref name="to"/> and lets the row settle.</summary>

@@ -13,7 +13,7 @@ public sealed class MemoryCardsFramingTests
 
     private static CardController Controller(ToyHost toy) => toy.Find<CardController>();
 
-    private static Rect Drawn(ToyHost toy) => Framing.Drawn(toy, Framing.Corners([toy.Find<CardTable>().mat!.GameObject]));
+    private static Rect Drawn(ToyHost toy) => Framing.Drawn(toy, [toy.Find<CardTable>().mat!.GameObject]);
 
     [Theory]
     [InlineData(540, 960, 3, 0.6f, 0.7f)]
@@ -22,6 +22,7 @@ public sealed class MemoryCardsFramingTests
     public void TheTable_FillsTheWindow_InAGridOfItsShape(int width, int height, int columns, float widthShare, float heightShare)
     {
         using ToyHost toy = Open(width, height);
+        Framing.WithBanner(toy);
         Assert.Equal(columns, CardTable.Grids[toy.Find<CardTable>().Grid].Columns);
         Framing.AssertFills(toy, Drawn(toy), widthShare, heightShare);
         // Every card lies on a place of its own inside the mat.

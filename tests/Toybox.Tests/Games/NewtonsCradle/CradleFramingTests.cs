@@ -18,10 +18,11 @@ public sealed class CradleFramingTests
     public void TheCradle_FillsTheWindow_UnderTheBar(int width, int height, float widthShare, float heightShare)
     {
         using var toy = new CradleHost(width, height);
+        Framing.WithBanner(toy);
         var parts = new List<GameObject>();
         foreach (GameObject go in toy.Engine.AllObjects(includeInactive: false))
             if (Array.IndexOf(CradleParts, go.Name) >= 0 || go.Name.StartsWith("Ball ", StringComparison.Ordinal)) parts.Add(go);
-        Framing.AssertFills(toy, Framing.Drawn(toy, Framing.Corners(parts)), widthShare, heightShare);
+        Framing.AssertFills(toy, Framing.Drawn(toy, parts), widthShare, heightShare);
     }
 
     [Theory]
@@ -30,6 +31,7 @@ public sealed class CradleFramingTests
     public void TheEndBall_PulledAsFarAsItGoes_StaysInView_AndKnocksTheFarOneOut(int width, int height)
     {
         using var toy = new CradleHost(width, height);
+        Framing.WithBanner(toy);
         Vector3 start = toy.BallPosition(0);
         Vector2 from = toy.WindowPoint(start);
         toy.Host.PointerDown(from.X, from.Y);

@@ -3,6 +3,7 @@ using Game_49;
 using Toybox.Engine.Core;
 using Toybox.Engine.Input;
 using Toybox.Engine.Physics2D;
+using Toybox.Engine.Rendering;
 using Toybox.Shell;
 
 namespace Toybox.Tests.Games.Pinball;
@@ -42,7 +43,7 @@ public sealed class PinballTableTests : IDisposable
         Assert.True(v.Y > 2f && v.X * -side > 3f, $"kicked at {v}");
         Assert.Equal(1, sling.KickCount);
         Assert.Equal(1, _t.Played("PinballSlingshot"));
-        Assert.True(sling.slingSprite!.GetComponent<Toybox.Engine.Animation.Animator>()!.IsPlaying);
+        Assert.True(sling.slingSprite!.Transform.Find("Flash")!.GameObject.GetComponent<SpriteRenderer>()!.Color.A > 0.3f, "no flash");
     }
 
     [Theory]
@@ -118,6 +119,7 @@ public sealed class PinballTableTests : IDisposable
         Strike(targets[0]);
         Assert.Equal(PinballScene.DropTargetPoints, _t.Logic.currentScore);
         Assert.False(targets[0].GetComponent<BoxCollider2D>()!.Enabled);
+        Assert.Equal(PinballArt.LampColour(targets[0].lampColour, true), targets[0].lamp!.Color);
         Assert.Equal(1, _t.Played("PinballDropTarget"));
         // Through the gap where it stood: no second point.
         _t.Throw(new Vector2(targets[0].Transform.Position.X, -1.1f), new Vector2(0f, 6f));
@@ -137,6 +139,7 @@ public sealed class PinballTableTests : IDisposable
         _t.Host.StepSeconds(PinballScene.BankResetDelay + 0.1f);
         Assert.All(targets, t => Assert.False(t.isLit));
         Assert.All(targets, t => Assert.True(t.GetComponent<BoxCollider2D>()!.Enabled));
+        Assert.All(targets, t => Assert.Equal(PinballArt.LampColour(t.lampColour, false), t.lamp!.Color));
         Assert.Equal(1, _t.Played("PinballTargetReset"));
     }
 
