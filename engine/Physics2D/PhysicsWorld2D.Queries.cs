@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -137,10 +138,48 @@ public sealed partial class PhysicsWorld2D
         fixture.Body.GetTransform(out Transform xf);
         for (int child = 0; child < fixture.Shape.ChildCount; child++)
         {
-            if (!Collision.TestOverlap(_probe, 0, fixture.Shape, child, ref _probeTransform, ref xf)) continue;
+            if (!ProbeOverlaps(fixture.Shape, child, ref xf)) continue;
             _circleResults.Add(collider);
             return !_firstOnly;
         }
         return true;
+    }
+
+    // Circles and polygons are tested here directly: the library's general test builds vertex lists on every call.
+    private bool ProbeOverlaps(Shape shape, int child, ref Transform xf)
+    {
+        const float touch = 10f * Settings.Epsilon;
+        AVector2 centre = _probeTransform.p;
+        switch (shape)
+        {
+            case CircleShape circle:
+                AVector2 d = Transform.Multiply(circle.Position, ref xf) - centre;
+                float reach = circle.Radius + _probe.Radius + touch;
+                return d.X * d.X + d.Y * d.Y < reach * reach;
+            case PolygonShape polygon:
+                return PolygonDistance(polygon, Transform.Divide(centre, ref xf)) < _probe.Radius + polygon.Radius + touch;
+            default:
+                return Collision.TestOverlap(_probe, 0, shape, child, ref _probeTransform, ref xf);
+        }
+    }
+
+    /// <summary>How far <paramref name="p"/> (in the polygon's frame) lies outside the convex polygon; 0 inside.</summary>
+    private static float PolygonDistance(PolygonShape polygon, AVector2 p)
+    {
+        Vertices v = polygon.Vertices, n = polygon.Normals;
+        bool inside = true;
+        for (int i = 0; i < v.Count && inside; i++)
+            inside = n[i].X * (p.X - v[i].X) + n[i].Y * (p.Y - v[i].Y) <= 0f;
+        if (inside) return 0f;
+        float best = float.MaxValue;
+        for (int i = 0; i < v.Count; i++)
+        {
+            AVector2 a = v[i], b = v[i + 1 < v.Count ? i + 1 : 0];
+            float ex = b.X - a.X, ey = b.Y - a.Y, px = p.X - a.X, py = p.Y - a.Y;
+            float t = Math.Clamp((px * ex + py * ey) / MathF.Max(ex * ex + ey * ey, 1e-12f), 0f, 1f);
+            float dx = px - t * ex, dy = py - t * ey;
+            best = MathF.Min(best, dx * dx + dy * dy);
+        }
+        return MathF.Sqrt(best);
     }
 }

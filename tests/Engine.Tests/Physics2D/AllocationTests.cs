@@ -113,4 +113,22 @@ public sealed class AllocationTests : IDisposable
         _host.Step();
         Assert.All(balls, b => Assert.True(b.IsAwake));
     }
+
+    [Fact]
+    public void CircleQueriesAgainstBoxesAndCircles_AllocateNothing()
+    {
+        Bodies.StaticBox(0f, -0.25f, 8f, 0.5f);
+        Bodies.StaticBox(0f, 3f, 2f, 2f).IsTrigger = true;
+        Bodies.Ball(3f, 1f, 0.5f).GravityScale = 0f;
+        _host.Step(2);
+        Vector2[] probes = [new(0f, 0.2f), new(0.9f, 1.8f), new(3f, 1.6f), new(-3.9f, 0.1f), new(6f, 6f)];
+        bool[] expected = [true, true, true, true, false];
+        for (int i = 0; i < probes.Length; i++)
+            Assert.Equal(expected[i], Toybox.Engine.Physics2D.Physics2D.OverlapCircle(probes[i], 0.25f) is not null);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 0; n < 200; n++)
+            foreach (Vector2 p in probes) Toybox.Engine.Physics2D.Physics2D.OverlapCircle(p, 0.25f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

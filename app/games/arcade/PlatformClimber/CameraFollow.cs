@@ -41,7 +41,7 @@ public sealed class CameraFollow : Component
         if (!playerGot || player is null || GameManager.instance is { Stopped: true }) return;
         Vector3 p = Transform.Position;
         float y = SmoothDamp(p.Y, player.Position.Y - distance, ref velocity.Y, SmoothTime, Engine.Time.DeltaTime);
-        Transform.Position = new Vector3(p.X, y, p.Z);
+        if (y != p.Y) Transform.Position = new Vector3(p.X, y, p.Z);
     }
 
     // A critically damped spring towards the target, exact for any step length.

@@ -40,6 +40,6 @@ public sealed class EnemyController : Component
 
     private void Face()
     {
-        if (picture is not null) picture.LocalScale = new Vector3(direction.X, 1f, 1f);
+        if (picture is not null && picture.LocalScale.X != direction.X) picture.LocalScale = new Vector3(direction.X, 1f, 1f);
     }
 }

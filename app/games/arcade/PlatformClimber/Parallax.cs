@@ -19,6 +19,6 @@ public sealed class Parallax : Component
         float shift = depth * rig.Position.Y % period;
         if (shift < 0f) shift += period;
         Vector3 p = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(p.X, -shift, p.Z);
+        if (p.Y != -shift) Transform.LocalPosition = new Vector3(p.X, -shift, p.Z);
     }
 }

@@ -131,6 +131,7 @@ public static class PlatformClimberScene
         platform.red = ClimberArt.Untouched;
         platform.green = ClimberArt.Touched;
         platform.sprites = [sr];
+        platform.touchStrip = top;
         platform.Spawner = spawner.Transform;
         platform.sound = go.AddComponent<AudioSource>();
         platform.vars = vars;
@@ -168,17 +169,26 @@ public static class PlatformClimberScene
         SpriteRenderer sparkle = holder.AddComponent<SpriteRenderer>();
         sparkle.Sprite = ClimberArt.Sparkle();
         sparkle.SortingOrder = EffectOrder;
+        // The words over a dark copy of themselves, a little lower, so they read on the bright sky.
+        var shadow = new GameObject("Shadow", holder.Transform);
+        shadow.Transform.LocalPosition = new Vector3(0.03f, -0.05f, 0f);
+        TextMesh under = shadow.AddComponent<TextMesh>();
+        under.Text = "NEW BEST!";
+        under.Size = 0.6f;
+        under.Bold = true;
+        under.SortingOrder = EffectOrder + 1;
         var label = new GameObject("Text", holder.Transform);
         TextMesh text = label.AddComponent<TextMesh>();
         text.Text = "NEW BEST!";
-        text.Size = 0.55f;
+        text.Size = 0.6f;
         text.Bold = true;
-        text.SortingOrder = EffectOrder + 1;
+        text.SortingOrder = EffectOrder + 2;
         ParticleSystem confetti = new Burst(36, new MinMax(0.6f, 1.1f), new MinMax(2f, 4.5f), new MinMax(0.07f, 0.14f),
             new ColorRange(Color.Hex("#FFD23F"), Color.Hex("#FF5C9A"))) { Radius = 0.3f, Gravity = 0.6f }.Make(go.Transform, "Confetti", new Vector3(0f, 0.6f, 0f));
         ScoreEffectPop pop = go.AddComponent<ScoreEffectPop>();
         pop.sparkle = sparkle;
         pop.text = text;
+        pop.shadow = under;
         pop.confetti = confetti;
         go.AddComponent<DeactivateObject>();
         return go;

@@ -33,6 +33,9 @@ public sealed class PlatformController : Component, ITriggerHandler2D
     public string detectedObject = "";
     public AudioSource? sound;
     public ManageVariables? vars;
+    /// <summary>The strip over the top that feels the climber's first touch; it rests once that has counted, since
+    /// nothing counts twice, and a climber standing in a live trigger would keep the physics testing it every step.</summary>
+    public Collider2D? touchStrip;
 
     /// <summary>Prepares the platform as it is placed: untouched, with an enemy drawn at random.</summary>
     public void Settings() => Settings(enemyAllowed: true);
@@ -41,6 +44,7 @@ public sealed class PlatformController : Component, ITriggerHandler2D
     public void Settings(bool enemyAllowed)
     {
         foreach (SpriteRenderer sr in sprites) sr.Color = red;
+        if (touchStrip is not null) touchStrip.Enabled = true;
         int a = Engine.Random.Next(0, 6);
         float x = -EnemySpread + 2f * EnemySpread * (float)Engine.Random.NextDouble();
         GameObject? enemy = a switch
@@ -86,6 +90,7 @@ public sealed class PlatformController : Component, ITriggerHandler2D
             NewBestEffect(game);
         }
         foreach (SpriteRenderer sr in sprites) sr.Color = green;
+        if (touchStrip is not null) touchStrip.Enabled = false;
     }
 
     // Shown once per game, on the point that first beats the best kept from before.

@@ -95,8 +95,8 @@ public sealed class PlayerController : Component, ITriggerHandler2D
         RaycastHit2D hit = Physics2D.Raycast(Feet, -Vector2.UnitY, FeetRay, whatIsGround);
         bool onPlatform = hit && hit.Collider!.GameObject.Tag == PlatformController.PlatformTag;
         float vy = myBody!.Velocity.Y;
-        if (onPlatform && vy < 0f) GameObject.Layer = currentLayer;
-        else if (!onPlatform && vy > 0f) GameObject.Layer = PassLayer;
+        int layer = onPlatform && vy < 0f ? currentLayer : !onPlatform && vy > 0f ? PassLayer : GameObject.Layer;
+        if (layer != GameObject.Layer) GameObject.Layer = layer;
     }
 
     private void Run()
@@ -104,7 +104,7 @@ public sealed class PlayerController : Component, ITriggerHandler2D
         float x = myBody!.Position.X;
         if (x >= moveLimit) direction = new Vector2(-1f, 0f);
         else if (x <= -moveLimit) direction = new Vector2(1f, 0f);
-        if (picture is not null) picture.LocalScale = new Vector3(direction.X, 1f, 1f);
+        if (picture is not null && picture.LocalScale.X != direction.X) picture.LocalScale = new Vector3(direction.X, 1f, 1f);
         myBody.Velocity = new Vector2(direction.X * speed, myBody.Velocity.Y);
     }
 

@@ -11,9 +11,10 @@ namespace Game_3;
 public sealed class ScoreEffectPop : Component
 {
     public const float Rise = 1.2f;
+    private static readonly Color Words = Color.Hex("#FFB21E"), Shade = Color.Hex("#5A2E0E");
 
     public SpriteRenderer? sparkle;
-    public TextMesh? text;
+    public TextMesh? text, shadow;
     public ParticleSystem? confetti;
 
     protected internal override void OnEnable()
@@ -25,8 +26,7 @@ public sealed class ScoreEffectPop : Component
         holder.LocalScale = new Vector3(0.3f);
         holder.TweenScale(1f, 0.35f).SetEase(Ease.OutBack);
         holder.TweenLocalPosition(new Vector3(0f, 0.9f + Rise, 0f), DeactivateObject.Delay).SetEase(Ease.OutQuad);
-        sparkle.Color = Color.White;
-        text.Color = Color.Hex("#FFF6D8");
+        SetAlpha(1f);
         Engine.TweenValue(this, 1f, 0f, 0.6f, SetAlpha).SetDelay(DeactivateObject.Delay - 0.65f);
         if (confetti is not null)
         {
@@ -38,6 +38,7 @@ public sealed class ScoreEffectPop : Component
     private void SetAlpha(float a)
     {
         if (sparkle is not null) sparkle.Color = Color.White.WithAlpha(a);
-        if (text is not null) text.Color = Color.Hex("#FFF6D8").WithAlpha(a);
+        if (text is not null) text.Color = Words.WithAlpha(a);
+        if (shadow is not null) shadow.Color = Shade.WithAlpha(a * 0.8f);
     }
 }
