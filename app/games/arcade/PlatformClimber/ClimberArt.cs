@@ -146,6 +146,27 @@ public static class ClimberArt
         return c.ToSprite(60, name: "Cloud");
     });
 
+    /// <summary>A far-off hot-air balloon, <paramref name="variant"/> 0..2: a striped envelope, ropes and a wicker basket.</summary>
+    public static Sprite Balloon(int variant) => ContentCache.Shared.GetOrAdd($"climber/balloon/{variant}", () =>
+    {
+        const int w = 120, h = 170;
+        ReadOnlySpan<Color> faces = [Color.Hex("#FF6F61"), Color.Hex("#FFC531"), Color.Hex("#7BD389")];
+        Color face = faces[variant], stripe = Color.Hex("#FFF6E8");
+        var c = new PixelCanvas(w, h, "Balloon");
+        var top = new Vector2(60, 58);
+        c.FillPolygon([new Vector2(18, 78), new Vector2(102, 78), new Vector2(72, 124), new Vector2(48, 124)], face);
+        c.FillCircle(top, 50f, face);
+        // Stripes: narrow bands of the light colour down the envelope.
+        foreach (float dx in (ReadOnlySpan<float>)[-26f, 0f, 26f])
+            c.FillEllipse(top + new Vector2(dx, 14), new Vector2(7f, 58f - MathF.Abs(dx) * 0.6f), stripe.WithAlpha(0.75f));
+        c.FillCircle(top + new Vector2(-18, -20), 14f, Color.White.WithAlpha(0.35f));
+        c.StrokeLine(new Vector2(50, 124), new Vector2(52, 146), 2f, Color.Hex("#7A5A3A"));
+        c.StrokeLine(new Vector2(70, 124), new Vector2(68, 146), 2f, Color.Hex("#7A5A3A"));
+        c.FillRoundedRect(new Rect(46, 144, 28, 22), 5f, Color.Hex("#B07A45"));
+        c.StrokeLine(new Vector2(48, 152), new Vector2(72, 152), 2f, Color.Hex("#8A5A2E"));
+        return c.ToSprite(70, name: "Balloon");
+    });
+
     /// <summary>The bronze medal: a ribbon and a round bronze face with a star.</summary>
     public static Sprite BronzeMedal() => ContentCache.Shared.GetOrAdd("climber/medal", () =>
     {

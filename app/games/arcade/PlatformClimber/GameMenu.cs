@@ -111,8 +111,8 @@ public sealed class GameMenu : Component
     public void SoundBtn()
     {
         if (GameManager.instance is not { } game) return;
-        Click();
         game.isMusicOn = !game.isMusicOn;
+        Click();
         ShowSound();
         game.Save();
     }
@@ -136,7 +136,12 @@ public sealed class GameMenu : Component
         else Reload();
     }
 
-    private void Reload() => Engine.Scenes.LoadSceneAsync(Engine.Scenes.ActiveScene.Name);
+    // The interstitial may close after the player has gone home (Esc reaches the bar under the ad): then the home
+    // screen stays.
+    private void Reload()
+    {
+        if (this.Exists() && Engine.Scenes.ActiveScene == GameObject.Scene) Engine.Scenes.LoadSceneAsync(GameObject.Scene.Name);
+    }
 
     private void ShowMedal()
     {

@@ -28,7 +28,7 @@ public static class PlatformClimberScene
     /// <summary>The critters' paces, slow to quick, by kind.</summary>
     public static readonly float[] CritterSpeeds = [1.0f, 1.5f, 2.0f];
 
-    private const int SkyOrder = -20, FarCloudOrder = -12, NearCloudOrder = -8, PlatformOrder = 0, CritterOrder = 2, ClimberOrder = 4, EffectOrder = 6, MistOrder = 10;
+    private const int SkyOrder = -20, BalloonOrder = -14, FarCloudOrder = -12, NearCloudOrder = -8, PlatformOrder = 0, CritterOrder = 2, ClimberOrder = 4, EffectOrder = 6, MistOrder = 10;
 
     public static void Build(Scene scene)
     {
@@ -47,6 +47,10 @@ public static class PlatformClimberScene
         ClimberFit fit = camera.GameObject.AddComponent<ClimberFit>();
         Mist(camera.Transform, fit);
         Sky(rig.Transform);
+        SkyTint tint = rig.AddComponent<SkyTint>();
+        tint.rig = rig.Transform;
+        tint.backdrop = camera.GetComponentInChildren<MeshRenderer>();
+        tint.mist = [fit.mistFade!.GetComponent<SpriteRenderer>()!, fit.mistSolid!.GetComponent<SpriteRenderer>()!];
 
         new GameObject("GameManager", root.Transform).AddComponent<GameManager>();
         BuildPool(root.Transform, vars);
@@ -222,11 +226,35 @@ public static class PlatformClimberScene
         return go.Transform;
     }
 
-    // Two layers of clouds riding with the rig: big faint ones far off, smaller drifting ones nearer.
+    // Hot-air balloons far off beside the climb, two layers of clouds riding with the rig: big faint ones far off,
+    // smaller drifting ones nearer.
     private static void Sky(Transform rig)
     {
+        Balloons(rig);
         CloudLayer(rig, "FarClouds", 0.12f, 12f, 3, 0.9f, 0.5f, FarCloudOrder, 0.08f);
         CloudLayer(rig, "NearClouds", 0.45f, 9f, 2, 0.6f, 0.95f, NearCloudOrder, 0.25f);
+    }
+
+    private static void Balloons(Transform rig)
+    {
+        var layer = new GameObject("Balloons", rig);
+        Parallax parallax = layer.AddComponent<Parallax>();
+        parallax.rig = rig;
+        parallax.depth = 0.22f;
+        parallax.period = 16f;
+        // Beside the column of platforms, left and right by turns, so a wide window has something on each side.
+        ReadOnlySpan<float> xs = [-7.5f, 6.8f, -5.2f, 9.5f];
+        for (int tile = -1; tile <= 1; tile++)
+            for (int i = 0; i < xs.Length; i++)
+            {
+                var go = new GameObject("Balloon", layer.Transform);
+                go.Transform.LocalPosition = new Vector3(xs[i], tile * parallax.period + i * 4f + 1f, 0f);
+                go.Transform.LocalScale = new Vector3(0.7f + 0.1f * (i % 3));
+                SpriteRenderer sr = go.AddComponent<SpriteRenderer>();
+                sr.Sprite = ClimberArt.Balloon(i % 3);
+                sr.Color = Color.White.WithAlpha(0.85f);
+                sr.SortingOrder = BalloonOrder;
+            }
     }
 
     private static void CloudLayer(Transform rig, string name, float depth, float period, int perTile, float size, float alpha, int order, float speed)

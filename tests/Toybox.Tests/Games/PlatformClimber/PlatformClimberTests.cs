@@ -121,6 +121,25 @@ public sealed class PlatformClimberTests
         Assert.Equal(2, ads.Shown.Count);
     }
 
+    [Fact]
+    public void AnInterstitialClosingAfterThePlayerWentHome_LeavesTheHomeScreen()
+    {
+        using var game = new PlatformClimberHost();
+        HeldToyAds ads = HeldToyAds.Install();
+        game.Play();
+        game.Game.gameOver = true;
+        game.Host.StepSeconds(GameMenu.OverDelay + GameMenu.ScoreShowSeconds + 0.5f);
+        Action? reload = Assert.Single(ads.Shown);
+
+        game.Engine.Scenes.LoadSceneAsync(ShellHome.MainSceneIndex);
+        game.Host.Step(3);
+        Scene home = game.Engine.Scenes.ActiveScene;
+        reload!();
+        game.Host.Step(3);
+        Assert.Same(home, game.Engine.Scenes.ActiveScene); // not loaded again, nor left for the climber
+        Assert.Equal(ShellHome.MainSceneIndex, home.BuildIndex);
+    }
+
     [Theory]
     [InlineData(9, false)]
     [InlineData(10, true)]
