@@ -10,7 +10,8 @@ namespace Toybox.Engine.Backends.Raylib;
 /// The lit shader of the 3D pass and its uniforms: material, camera, ambient and lights. It comes in one
 /// variant per number of point lights (compiled when first needed); each draw takes the variant for the point
 /// lights whose range reaches the object, up to <see cref="ShaderSources.MaxPointLights"/>, plus the first
-/// directional light. An unlit surface draws with the variant for none.
+/// directional light. An unlit surface draws with a shader of its own, which does no lighting at all (or, should
+/// that one not compile, with the variant for no point lights).
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -65,6 +66,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector3[] _drawColors = new Vector3[ShaderSources.MaxPointLights];
     private readonly float[] _drawRanges = new float[ShaderSources.MaxPointLights];
     private readonly bool _software;
+    private readonly Variant? _unlit;
     private Variant _current;
     private int _sceneVersion;
     private Vector3 _cameraPos, _sky, _ground, _dirDirection, _dirColor;
@@ -75,6 +77,7 @@ internal sealed unsafe class LitShader : IDisposable
         _software = software;
         // The variant without point lights compiles at once: it tells whether the driver takes the shader at all.
         _current = Compile(0) ?? new Variant(new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() });
+        _unlit = Build(ShaderSources.UnlitFragment);
         // Raylib's material holds the shader and the texture that DrawMesh binds.
         Material = Raylib_cs.Raylib.LoadMaterialDefault();
         Material.Shader = _current.Shader;
@@ -132,7 +135,7 @@ internal sealed unsafe class LitShader : IDisposable
                 if (++n == ShaderSources.MaxPointLights) break;
             }
         }
-        Variant v = Get(ref n);
+        Variant v = !lit && _unlit is not null ? _unlit : Get(ref n);
         PointLightsInUse = n;
         if (v.SceneVersion != _sceneVersion)
         {
@@ -174,6 +177,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib_cs.Raylib.UnloadMaterial(Material);
         foreach (Variant? v in _variants)
             if (v is not null) Raylib_cs.Raylib.UnloadShader(v.Shader);
+        if (_unlit is not null) Raylib_cs.Raylib.UnloadShader(_unlit.Shader);
     }
 
     /// <summary>The variant for <paramref name="n"/> point lights, or for fewer when it would not compile.</summary>
@@ -187,15 +191,19 @@ internal sealed unsafe class LitShader : IDisposable
     private Variant? Compile(int pointLights)
     {
         if (_failed[pointLights]) return null;
-        Shader shader = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(pointLights, _software));
+        Variant? v = Build(ShaderSources.LitFragment(pointLights, _software));
+        if (v is null) _failed[pointLights] = true;
+        return _variants[pointLights] = v;
+    }
+
+    /// <summary>The lit vertex shader with <paramref name="fragment"/>; null when the driver refuses it.</summary>
+    private static Variant? Build(string fragment)
+    {
+        Shader shader = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, fragment);
         GpuWork.ShaderBuilt();
         // A shader that fails to compile comes back as Raylib's default one.
-        if (!Raylib_cs.Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
-        {
-            _failed[pointLights] = true;
-            return null;
-        }
-        return _variants[pointLights] = new Variant(shader);
+        if (!Raylib_cs.Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault()) return null;
+        return new Variant(shader);
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

@@ -1,6 +1,6 @@
 namespace Toybox.Engine.Backends.Raylib;
 
-/// <summary>GLSL 330 sources of the backend's two shaders, small so they compile in a few milliseconds.</summary>
+/// <summary>GLSL 330 sources of the backend's 3D and 2D shaders, small so they compile in a few milliseconds.</summary>
 internal static class ShaderSources
 {
     public const int MaxPointLights = 8;
@@ -104,6 +104,26 @@ internal static class ShaderSources
                 light += shade(n, v, d / max(dist, 1e-4), uPointColor[i] * falloff * falloff, shine);
             }
             finalColor = vec4(base.rgb * light + shine * uSpecular + uEmission, base.a);
+        }
+        """;
+
+    /// <summary>
+    /// The fragment shader of unlit surfaces (backdrops, glows, sprites): picture, colour and emission only. A
+    /// software renderer runs both sides of a branch over the pixels it shades together, so an unlit draw through
+    /// the lit shader would still pay for its lighting.
+    /// </summary>
+    public const string UnlitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 uColor;
+        uniform vec3 uEmission;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * fragColor * uColor;
+            finalColor = vec4(base.rgb + uEmission, base.a);
         }
         """;
 

@@ -86,7 +86,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         Assert.True(atSphere.R > 120 && atSphere.R > atSphere.B, $"the lit red sphere faces the light: {atSphere}");
 
         // A draw is lit by the point lights that reach it: the lamp reaches the sphere but not a far object,
-        // and an unlit surface takes none.
+        // and an unlit surface takes none: it draws with a shader that does no lighting.
         using (var lit = new LitShader())
         {
             lit.SetScene(engine.Rendering, camera.Transform.Position);
@@ -94,8 +94,11 @@ public sealed class WindowTests(ITestOutputHelper output)
             Assert.Equal(1, lit.PointLightsInUse);
             lit.Begin(true, new Vector3(30f, 0f, 0f), 1f);
             Assert.Equal(0, lit.PointLightsInUse);
+            uint litNoPoints = lit.Material.Shader.Id;
             lit.Begin(false, sphere.Transform.Position, 1f);
             Assert.Equal(0, lit.PointLightsInUse);
+            Assert.NotEqual(litNoPoints, lit.Material.Shader.Id);
+            Assert.NotEqual(Raylib_cs.Rlgl.GetShaderIdDefault(), lit.Material.Shader.Id);
         }
 
         // A changed mesh is uploaded again: vertex colours turn the red sphere blue.

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Toybox.Engine.Core;
 using Toybox.Engine.Maths;
 using Toybox.Engine.Rendering;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_PopItDice;
 
@@ -11,7 +11,7 @@ namespace Game_PopItDice;
 /// on tall windows, beside it on wide ones; the camera so the whole tray lies between them; and the dice
 /// number's badge over the board's middle knob.
 /// </summary>
-public sealed class DuelLayout : Component
+public sealed class DuelLayout : WindowLayout
 {
     /// <summary>The shell's in-game bar takes the top 170 units; nothing of the duel's comes above this.</summary>
     public const float BarClearance = 200f;
@@ -43,22 +43,11 @@ public sealed class DuelLayout : Component
     public RectTransform? backPill;
     public RectTransform? badge;
 
-    private int _width;
-    private int _height;
-
     /// <summary>Whether the panels stand beside the tray (a wide window) rather than above and below it.</summary>
     public bool IsWide { get; private set; }
 
-    protected internal override void LateUpdate()
-    {
-        if (Engine.ScreenWidth == _width && Engine.ScreenHeight == _height) return;
-        _width = Engine.ScreenWidth;
-        _height = Engine.ScreenHeight;
-        Apply();
-    }
-
     /// <summary>Lays the play screen out for the window as it is now.</summary>
-    public void Apply()
+    public override void Apply()
     {
         Canvas? canvas = GetComponent<Canvas>();
         if (canvas is null) return;

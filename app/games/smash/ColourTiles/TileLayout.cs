@@ -1,5 +1,4 @@
 using System.Numerics;
-using Toybox.Engine.Core;
 using Toybox.Engine.UI;
 using Toybox.Games;
 
@@ -10,7 +9,7 @@ namespace Game_40;
 /// counter and the hint allows and as wide as the window's width shares out, within a paint chip's shape, the
 /// target strip across the row above them and the "sorted" line between the two.
 /// </summary>
-public sealed class TileLayout : Component
+public sealed class TileLayout : WindowLayout
 {
     private const float SideMargin = 60f;
     private const float TileGap = 16f;
@@ -26,22 +25,13 @@ public sealed class TileLayout : Component
     public RectTransform? row;
     public RectTransform? solvedLine;
 
-    private int _width = -1, _height = -1;
     private bool _laid;
 
     /// <summary>The chips' size as last laid out, reference units.</summary>
     public Vector2 TileSize { get; private set; }
 
-    protected internal override void LateUpdate()
-    {
-        if (Engine.ScreenWidth == _width && Engine.ScreenHeight == _height) return;
-        _width = Engine.ScreenWidth;
-        _height = Engine.ScreenHeight;
-        Apply();
-    }
-
     /// <summary>Lays the strip, the row and its chips out for the window as it is now.</summary>
-    public void Apply()
+    public override void Apply()
     {
         if (GetComponent<Canvas>() is not { } canvas || controller is null || row is null) return;
         Vector2 size = canvas.Size;
