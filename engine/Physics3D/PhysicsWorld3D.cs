@@ -13,8 +13,9 @@ namespace Toybox.Engine.Physics3D;
 /// <summary>
 /// The 3D physics world of one engine. Each fixed step pushes moved transforms to their bodies, steps the
 /// simulation, writes dynamic bodies back to their transforms and collects contacts, which
-/// <see cref="DeliverContacts"/> then hands to the objects' components. Gravity returns to the default
-/// whenever a scene loads; objects that survive the load keep their bodies.
+/// <see cref="DeliverContacts"/> then hands to the objects' components. The world outlives its scenes, but what
+/// a scene sets on it does not: gravity, the layer collision table, the solver's sub-steps and iterations and
+/// sleeping return to the defaults whenever a scene loads; objects that survive the load keep their bodies.
 /// </summary>
 public sealed partial class PhysicsWorld3D : IPhysicsWorld, IDisposable
 {
@@ -274,8 +275,13 @@ public sealed partial class PhysicsWorld3D : IPhysicsWorld, IDisposable
 
     private void OnSceneUnloading(Scene old)
     {
-        // Before the next scene's builder runs, so a builder that sets its own gravity keeps it.
+        // Before the next scene's builder runs, so a builder that sets its own keeps it. Scenes pick their layer
+        // numbers on their own: a pair one toy keeps apart may be another's blocks and floor.
         Gravity = DefaultGravity;
+        Array.Fill(_layerCollides, uint.MaxValue);
+        _world.SubstepCount = DefaultSubSteps;
+        _world.SolverIterations = (DefaultSolverIterations, DefaultRelaxationIterations);
+        _world.AllowDeactivation = true;
         _contacts.ClearQueued();
         _triggerTracker.ClearQueued();
     }

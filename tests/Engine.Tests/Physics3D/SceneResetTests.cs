@@ -9,7 +9,13 @@ public sealed class SceneResetTests : PhysicsFixture
     public SceneResetTests() : base(new SceneBuildList()
         .Add("Moon", static _ =>
         {
-            PhysicsWorld3D.Of(Engine.Current).Gravity = new Vector3(0f, -1.6f, 0f);
+            PhysicsWorld3D world = PhysicsWorld3D.Of(Engine.Current);
+            world.Gravity = new Vector3(0f, -1.6f, 0f);
+            world.IgnoreLayerCollision(8, 9);
+            world.SubSteps = 5;
+            world.SolverIterations = 12;
+            world.RelaxationIterations = 0;
+            world.AllowSleeping = false;
             var floor = new GameObject("MoonFloor");
             floor.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 10f);
         })
@@ -18,7 +24,7 @@ public sealed class SceneResetTests : PhysicsFixture
     }
 
     [Fact]
-    public void SceneLoad_ResetsGravity_AndDropsTheOldScenesBodies_ButKeepsSurvivors()
+    public void SceneLoad_ResetsWhatTheSceneSet_AndDropsTheOldScenesBodies_ButKeepsSurvivors()
     {
         Host.Engine.Scenes.LoadSceneNow("Moon");
         Rigidbody keeper = Ball(new Vector3(0f, 50f, 0f), name: "Keeper");
@@ -34,6 +40,11 @@ public sealed class SceneResetTests : PhysicsFixture
 
         Assert.Equal(PhysicsWorld3D.DefaultGravity, World.Gravity);
         Assert.Equal(1, World.BodyCount);
+        // The next scene's layer 8 and 9 may be its blocks and their floor: nothing the last scene set holds.
+        Assert.False(World.GetIgnoreLayerCollision(8, 9));
+        Assert.Equal(
+            (PhysicsWorld3D.DefaultSubSteps, PhysicsWorld3D.DefaultSolverIterations, PhysicsWorld3D.DefaultRelaxationIterations, true),
+            (World.SubSteps, World.SolverIterations, World.RelaxationIterations, World.AllowSleeping));
         Assert.InRange(keeper.Velocity.Y - before, -10.5f, -9f);
     }
 }

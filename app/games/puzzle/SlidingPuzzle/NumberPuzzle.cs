@@ -123,12 +123,4 @@ public sealed class NumberPuzzle : Component
         if (settings.IsSoundOn && audioSource is not null) audioSource.PlayOneShot(audioClip);
         if (settings.IsVibration) Engine.Vibration.Vibrate();
     }
-
-    protected internal override void OnDestroy()
-    {
-        // The physics world outlives the scene: the next scene gets the default solver back.
-        PhysicsWorld3D world = PhysicsWorld3D.Of(Engine);
-        world.SubSteps = PhysicsWorld3D.DefaultSubSteps;
-        world.SolverIterations = PhysicsWorld3D.DefaultSolverIterations;
-    }
 }

@@ -146,15 +146,6 @@ public sealed class DominoController : SingletonBehaviour<DominoController>
         return true;
     }
 
-    protected internal override void OnDestroy()
-    {
-        // The physics world outlives the scene: the next scene gets the default solver back.
-        PhysicsWorld3D world = PhysicsWorld3D.Of(Engine);
-        world.SubSteps = PhysicsWorld3D.DefaultSubSteps;
-        world.SolverIterations = PhysicsWorld3D.DefaultSolverIterations;
-        base.OnDestroy();
-    }
-
     internal void Clack()
     {
         GameSettingMgr? settings = GameSettingMgr.Instance;

@@ -61,12 +61,6 @@ public sealed class SoapGenerator : Component
     protected internal override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
-        // The layer table belongs to the physics world, which outlives the scene.
-        Physics3D.IgnoreLayerCollision(SoapPieceTemplate.FreshLayer, SoapPieceTemplate.IntactLayer, false);
-        Physics3D.IgnoreLayerCollision(SoapPieceTemplate.FreshLayer, SoapPieceTemplate.FreshLayer, false);
-        PhysicsWorld3D world = PhysicsWorld3D.Of(Engine);
-        world.SubSteps = PhysicsWorld3D.DefaultSubSteps;
-        world.SolverIterations = PhysicsWorld3D.DefaultSolverIterations;
     }
 
     protected internal override void Start()
