@@ -10,8 +10,9 @@ namespace Toybox.Engine.Physics2D;
 /// The engine's 2D physics world: one per engine, made when first needed. Each fixed step syncs moved
 /// transforms into bodies, applies gravity, steps, applies changes requested during the step and writes
 /// the moving bodies back to their transforms; contacts begun in the step are delivered after it.
-/// A scene load gives the world the default gravity and drops contacts still queued for the old scene;
-/// objects that survive the load keep their bodies. The layer matrix holds across scenes.
+/// A scene load gives the world the default gravity and layer matrix (every layer collides with every other) and
+/// drops contacts still queued for the old scene, so no scene inherits what another set; objects that survive the
+/// load keep their bodies.
 /// </summary>
 public sealed partial class PhysicsWorld2D : IPhysicsWorld
 {
@@ -172,7 +173,12 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
         if (IsStepping) throw new InvalidOperationException($"{what} cannot change while the 2D physics step runs");
     }
 
-    private void OnSceneUnloading(Scene old) => Gravity = DefaultGravity;
+    private void OnSceneUnloading(Scene old)
+    {
+        Gravity = DefaultGravity;
+        Array.Fill(_layerMasks, uint.MaxValue);
+        FilterVersion++;
+    }
 
     // The old scene's bodies went with its objects; what they queued on the way out is not for the new one.
     private void OnSceneLoaded(Scene scene) => _contacts.ClearQueued();

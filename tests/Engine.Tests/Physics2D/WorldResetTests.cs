@@ -11,6 +11,7 @@ public sealed class WorldResetTests : IDisposable
         .Add("Pile", static _ =>
         {
             PhysicsWorld2D.For(Engine.Current).Gravity = new Vector2(0f, -30f);
+            PhysicsWorld2D.For(Engine.Current).IgnoreLayerCollision(8, 9);
             Bodies.Floor();
             Bodies.DynamicBox(0f, 2f);
             Bodies.DynamicBox(0.2f, 3.5f);
@@ -20,7 +21,7 @@ public sealed class WorldResetTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void SceneLoad_EmptiesTheWorld_RestoresGravity_AndKeepsSurvivorsSimulated()
+    public void SceneLoad_EmptiesTheWorld_RestoresGravityAndLayers_AndKeepsSurvivorsSimulated()
     {
         _host.Engine.Scenes.LoadSceneNow("Pile");
         Rigidbody2D survivor = Bodies.Ball(-5f, 10f);
@@ -30,11 +31,13 @@ public sealed class WorldResetTests : IDisposable
         _host.StepSeconds(1f);
         PhysicsWorld2D world = PhysicsWorld2D.For(_host.Engine);
         Assert.Equal(new Vector2(0f, -30f), world.Gravity);
+        Assert.True(world.GetIgnoreLayerCollision(8, 9));
         Assert.Equal(4, world.BodyCount);
 
         AsyncOperation load = _host.Engine.Scenes.LoadSceneAsync("Empty");
         _host.StepUntil(() => load.IsDone);
         Assert.Equal(PhysicsWorld2D.DefaultGravity, world.Gravity);
+        Assert.False(world.GetIgnoreLayerCollision(8, 9), "the old scene's ignored layers held into the next");
         Assert.Equal(1, world.BodyCount);
         Assert.False(world.Raycast(new Vector2(0f, 5f), -Vector2.UnitY));
 

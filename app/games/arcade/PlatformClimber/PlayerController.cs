@@ -45,8 +45,6 @@ public sealed class PlayerController : Component, ITriggerHandler2D
 
     protected internal override void Awake() => Physics2D.IgnoreLayerCollision(PassLayer, PlatformController.Layer);
 
-    protected internal override void OnDestroy() => Physics2D.IgnoreLayerCollision(PassLayer, PlatformController.Layer, false);
-
     protected internal override void Start()
     {
         myBody ??= GetComponent<Rigidbody2D>();
