@@ -35,8 +35,6 @@ public static class RubbishBinScene
         new(0f, 0f, 2.4f), new(-0.8f, 0f, 2.8f), new(0.8f, 0f, 2.8f),
         new(-0.5f, 0f, 4.2f), new(0.5f, 0f, 4.4f), new(0f, 0f, 5.6f),
     ];
-    // Floor either side of the bin's places kept in view, room to aim past the bin: an upright phone shows it all.
-    private const float AimRoom = 0.5f;
     public const float BinBottom = 0.34f;
     public const float BinTop = 0.46f;
     public const float BinHeight = 0.85f;
@@ -59,7 +57,8 @@ public static class RubbishBinScene
     {
         Stage.Ambient(new Color(0.55f, 0.53f, 0.5f), new Color(0.32f, 0.26f, 0.2f));
         Camera camera = Stage.Camera(Shot with { Background = WallBottom });
-        // The thrower stays put; a wide window zooms in on the bin's places rather than showing more empty room.
+        // The thrower stays put; the view zooms in until the bin's places just fit the band (the side places span an
+        // upright window's width; a wide window is held by the band's height).
         var fit = camera.GameObject.AddComponent<EyeFit>();
         fit.Region = BinRegion();
         fit.WidestFieldOfView = Shot.FieldOfView;
@@ -87,7 +86,11 @@ public static class RubbishBinScene
         Stage.Hint("Flick the paper into the bin");
     }
 
-    /// <summary>The corners of every place the bin may stand, top and bottom, with room to aim past it either side.</summary>
+    /// <summary>
+    /// The corners of the square round every place the bin may stand, top and bottom. The side places span an upright
+    /// window's width; the square's near corners stand out past the round rim, so a bin there keeps a strip of floor
+    /// between it and the window's edge.
+    /// </summary>
     public static Vector3[] BinRegion()
     {
         var corners = new Vector3[BinPlaces.Length * 8];
@@ -95,7 +98,7 @@ public static class RubbishBinScene
         {
             Vector3 place = BinPlaces[i / 8];
             int corner = i % 8;
-            corners[i] = place + new Vector3(corner % 2 == 0 ? -BinTop - AimRoom : BinTop + AimRoom, corner / 2 % 2 == 0 ? 0f : BinHeight,
+            corners[i] = place + new Vector3(corner % 2 == 0 ? -BinTop : BinTop, corner / 2 % 2 == 0 ? 0f : BinHeight,
                 corner / 4 == 0 ? -BinTop : BinTop);
         }
         return corners;

@@ -12,15 +12,17 @@ public sealed class RubbishBinFramingTests
 {
     private const float IntoNearBin = 260f;
 
-    // The bin's places span the width upright; lying wide the camera zooms in so they fill the band's height.
+    // Upright the side places span the window's width; lying wide the band's height holds them. Either way the view
+    // zooms in past the scene's widest, and the ball in the hand stays in the window, in front of every place.
     [Theory]
-    [InlineData(540, 960, 0.5f, 0.25f)]
-    [InlineData(720, 1280, 0.5f, 0.25f)]
-    [InlineData(1280, 720, 0.25f, 0.45f)]
-    public void EveryPlaceOfTheBin_IsInView_AndFillsTheWindow(int width, int height, float widthShare, float heightShare)
+    [InlineData(540, 960, 0.9f, 0.4f, 1.3f)]
+    [InlineData(720, 1280, 0.9f, 0.4f, 1.3f)]
+    [InlineData(1280, 720, 0.3f, 0.45f, 1.5f)]
+    public void EveryPlaceOfTheBin_IsInView_AndFillsTheWindow(int width, int height, float widthShare, float heightShare, float zoom)
     {
         using var toy = new RubbishHost(width, height);
         Framing.WithBanner(toy);
+        Assert.True(toy.Find<EyeFit>().Zoom >= zoom, $"the view zooms only {toy.Find<EyeFit>().Zoom}x");
         Rect places = Framing.Drawn(toy, [toy.Controller.tranXotRac!.GameObject]);
         foreach (Vector3 place in RubbishBinScene.BinPlaces)
         {
@@ -28,20 +30,20 @@ public sealed class RubbishBinFramingTests
             places = Framing.Union(places, Framing.Drawn(toy, [toy.Controller.tranXotRac!.GameObject]));
         }
         Framing.AssertFills(toy, places, widthShare, heightShare);
+
+        Rect hand = Framing.Drawn(toy, [toy.Controller.handBall!]);
+        Framing.AssertFills(toy, hand, 0f, 0f);
+        Assert.True(hand.Y >= places.YMax, $"the ball in the hand at {hand} covers a place of the bin (down to {places.YMax:0})");
     }
 
     [Fact]
-    public void AWideWindow_DrawsTheBinLarger_ButAFlickLandsWhereItWouldUpright()
+    public void AWideWindow_ZoomsOtherwise_ButAFlickLandsWhereItWouldUpright()
     {
-        float BinHeight(RubbishHost toy) =>
-            Framing.Drawn(toy, [toy.Controller.tranXotRac!.GameObject]).Height / toy.Engine.ScreenHeight;
-
         using var upright = new RubbishHost();
         using var wide = new RubbishHost(1280, 720);
         Framing.WithBanner(upright);
         Framing.WithBanner(wide);
-        Assert.True(wide.Find<EyeFit>().Zoom > 1.3f, $"the wide view zooms only {wide.Find<EyeFit>().Zoom}x");
-        Assert.True(BinHeight(wide) > 1.3f * BinHeight(upright), $"the bin takes {BinHeight(wide):P0} of a wide window, {BinHeight(upright):P0} upright");
+        Assert.NotEqual(upright.Find<EyeFit>().Zoom, wide.Find<EyeFit>().Zoom, 1);
         Assert.Equal(upright.Controller.ThrowStart().X, wide.Controller.ThrowStart().X, 2);
         Assert.Equal(upright.Controller.ThrowStart().Y, wide.Controller.ThrowStart().Y, 2);
         Assert.Equal(upright.Controller.ThrowStart().Z, wide.Controller.ThrowStart().Z, 2);
