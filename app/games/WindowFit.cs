@@ -7,27 +7,19 @@ namespace Toybox.Games;
 /// A camera that frames its toy for the window's shape, portrait or landscape: <see cref="Fit()"/> runs when
 /// asked and again whenever the window changes size. A toy's fit derives from it and places the camera.
 /// </summary>
-public abstract class WindowFit : Component
+public abstract class WindowFit : WindowLayout
 {
     /// <summary>Reference units (of 1920 high) the in-game bar takes at the top of the window.</summary>
     public const float BarReserve = 170f;
     /// <summary>Reference units kept clear at the top for the bar and a <see cref="TopCounter"/> under it, with air.</summary>
     public const float CounterReserve = 400f;
 
-    private int _width = -1, _height = -1;
-
-    protected internal override void LateUpdate()
-    {
-        if (Engine.ScreenWidth != _width || Engine.ScreenHeight != _height) Fit();
-    }
-
     /// <summary>Places the camera for the window's present size.</summary>
-    public void Fit()
+    public void Fit() => Apply();
+
+    protected sealed override void Lay()
     {
-        if (GameObject.GetComponent<Camera>() is not { } camera) return;
-        _width = Math.Max(1, Engine.ScreenWidth);
-        _height = Math.Max(1, Engine.ScreenHeight);
-        Fit(camera, _width, _height);
+        if (GameObject.GetComponent<Camera>() is { } camera) Fit(camera, Math.Max(1, Engine.ScreenWidth), Math.Max(1, Engine.ScreenHeight));
     }
 
     /// <summary>Places <paramref name="camera"/> for a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>

@@ -42,7 +42,12 @@ public static class JumperScene
 
         Camera camera = Stage.Camera(new Shot(new Vector3(0f, 0f, -10f)) { Orthographic = true, FarClip = 200f },
             new Backdrop(JumperArt.SkyTop, JumperArt.SkyBottom, new Vector2(400f, 60f), 100f));
-        camera.GameObject.AddComponent<JumperFit>();
+        // The character's post, the next few posts and the water in the band under the bar and the score; the
+        // character's side stays at the window's left edge, so a wider window sees more of what comes.
+        AreaFit fit = camera.GameObject.AddComponent<AreaFit>();
+        fit.Min = new Vector2(-4.2f, -5.9f);
+        fit.Max = new Vector2(4.2f, 3.3f);
+        fit.LeftAligned = true;
 
         new GameObject("GameManager", root.Transform).AddComponent<GameManager>();
         BuildBackground(root.Transform);
@@ -175,26 +180,4 @@ public static class JumperScene
     }
 
     internal static AudioClip Clip(string name, Func<AudioClip> make) => ContentCache.Shared.GetOrAdd("jumper/sound/" + name, make);
-}
-
-/// <summary>
-/// Frames the play for the window: the character's post, the next few posts and the water, in the band under
-/// the bar and the score; a wider window sees more of the posts coming from the right.
-/// </summary>
-public sealed class JumperFit : WindowFit
-{
-    private const float Left = -4.2f, Right = 4.2f, Bottom = -5.9f, Top = 3.3f;
-
-    protected override void Fit(Camera camera, int width, int height)
-    {
-        (float bottom, float top) = FreeBand(width, height, CounterReserve, 20f);
-        float band = MathF.Max(1f, top - bottom);
-        float ppu = MathF.Min(width / (Right - Left), band / (Top - Bottom));
-        camera.OrthographicSize = height / (2f * ppu);
-        float middle = (Top + Bottom) / 2f;
-        float bandMiddle = (top + bottom) / 2f;
-        // The character's side stays at the window's left edge; a wide window shows more of what comes.
-        float halfWidth = width / (2f * ppu);
-        Transform.Position = new Vector3(Left + halfWidth, middle + (height / 2f - bandMiddle) / ppu, Transform.Position.Z);
-    }
 }

@@ -47,7 +47,7 @@ public sealed class DuelLayout : WindowLayout
     public bool IsWide { get; private set; }
 
     /// <summary>Lays the play screen out for the window as it is now.</summary>
-    public override void Apply()
+    protected override void Lay()
     {
         Canvas? canvas = GetComponent<Canvas>();
         if (canvas is null) return;

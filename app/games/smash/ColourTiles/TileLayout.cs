@@ -31,7 +31,7 @@ public sealed class TileLayout : WindowLayout
     public Vector2 TileSize { get; private set; }
 
     /// <summary>Lays the strip, the row and its chips out for the window as it is now.</summary>
-    public override void Apply()
+    protected override void Lay()
     {
         if (GetComponent<Canvas>() is not { } canvas || controller is null || row is null) return;
         Vector2 size = canvas.Size;

@@ -1,15 +1,16 @@
 using System.Numerics;
 using Toybox.Engine.Core;
 using Toybox.Engine.UI;
+using Toybox.Games;
 
 namespace Game_1;
 
 /// <summary>
-/// Lays the keys out across the keyboard's rectangle whenever it changes size: one octave and the next C in a
+/// Lays the keys out across the keyboard's rectangle whenever the window changes size: one octave and the next C in a
 /// window taller than wide, two octaves and the next C in a wide one. White keys share the width; each black key
 /// sits over the gap between two white ones.
 /// </summary>
-public sealed class PianoLayout : Component
+public sealed class PianoLayout : WindowLayout
 {
     public const int NarrowWhites = 8, WideWhites = 15;
     /// <summary>Reference units of wood kept under the keys (the key slip) and of felt over them.</summary>
@@ -23,13 +24,9 @@ public sealed class PianoLayout : Component
     public RectTransform[] blacks = [];
     public int[] blackAfter = [];
 
-    private Vector2 _laidFor = new(-1f);
-
-    protected internal override void LateUpdate()
+    protected override void Lay()
     {
-        if (area is null || area.Size == _laidFor) return;
-        _laidFor = area.Size;
-        Lay(area.Size);
+        if (area is not null) Lay(area.Size);
     }
 
     private void Lay(Vector2 size)
